@@ -1,0 +1,34 @@
+using ShopAndInk.Engine.Storage;
+
+namespace ShopAndInk.Engine.Core;
+
+/// <summary>The services that outlive a scene: random source, log, preferences and the data directory.</summary>
+public sealed class EngineContext
+{
+    public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null)
+    {
+        this.log = log ?? new Log();
+        this.random = random ?? new RandomSource(0);
+        this.preferences = preferences ?? new Preferences();
+        this.dataDirectory = dataDirectory ?? Path.GetTempPath();
+    }
+
+    /// <summary>Builds the context a host uses: data directory resolved, created and holding the preferences.</summary>
+    public static EngineContext ForDirectory(string dataDirectory, int seed, Log? log = null)
+    {
+        log ??= new Log();
+        DataDirectory.Ensure(dataDirectory);
+        return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log), dataDirectory, log);
+    }
+
+    public Log log { get; }
+    public RandomSource random { get; }
+    public Preferences preferences { get; }
+    public string dataDirectory { get; }
+
+    /// <summary>Quality level chosen by the game (0 low .. 2 high); the host reads it.</summary>
+    public int qualityLevel { get; set; } = 2;
+
+    /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
+    public bool rethrowComponentErrors { get; set; }
+}

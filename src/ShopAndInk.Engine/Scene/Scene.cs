@@ -1,0 +1,294 @@
+using System.Numerics;
+using ShopAndInk.Engine.Core;
+using ShopAndInk.Engine.Timing;
+using ShopAndInk.Engine.Tweening;
+
+namespace ShopAndInk.Engine.Scene;
+
+/// <summary>
+/// One loaded scene: its objects, time, scheduler and systems. One thread drives it through <see cref="Tick"/>.
+/// Objects created during a frame start on the next one; destroyed objects leave at the end of the frame.
+/// </summary>
+public sealed class Scene : IDisposable
+{
+    [ThreadStatic] private static Scene? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _enabled = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<(GameObject obj, float at)> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<ISceneSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<Component> _frameSnapshot = new();
+    private float _fixedAccumulator;
+
+    public Scene(string name = "Scene", EngineContext? context = null, int buildIndex = -1)
+    {
+        this.name = name;
+        this.buildIndex = buildIndex;
+        this.context = context ?? new EngineContext();
+        scheduler = new Scheduler(time);
+        tweens = new TweenManager(time);
+        AddSystem(tweens);
+        _current = this;
+    }
+
+    /// <summary>The scene being built or ticked on this thread; lets game code create objects without passing it.</summary>
+    public static Scene? Current { get => _current; set => _current = value; }
+
+    public string name { get; }
+    public int buildIndex { get; }
+    public EngineContext context { get; }
+    public GameTime time { get; } = new();
+    public Scheduler scheduler { get; }
+    public TweenManager tweens { get; }
+    public RandomSource random => context.random;
+    public Log log => context.log;
+    public IReadOnlyList<GameObject> objects => _objects;
+    public bool isDisposed { get; private set; }
+
+    /// <summary>Physics step length in seconds.</summary>
+    public float fixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Longest frame the scene accepts; longer host frames are clamped so the physics never spirals.</summary>
+    public float maximumDeltaTime { get; set; } = 1f / 3f;
+
+    public long frameCount { get; private set; }
+
+    internal void Register(GameObject obj) => _objects.Add(obj);
+
+    public void AddSystem(ISceneSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.order.CompareTo(b.order));
+    }
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Services (physics world, input, UI, ...) by type, for components that look them up.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal void OnComponentEnabled(Component c)
+    {
+        _enabled.Add(c);
+        if (!c.started) _toStart.Add(c);
+    }
+
+    internal void OnComponentDisabled(Component c) => _enabled.Remove(c);
+
+    /// <summary>Advances the scene by one frame of <paramref name="realDelta"/> seconds (before time scale).</summary>
+    public void Tick(float realDelta)
+    {
+        if (isDisposed) return;
+        _current = this;
+        realDelta = Math.Clamp(realDelta, 0f, maximumDeltaTime);
+        time.Advance(realDelta);
+        frameCount++;
+        var dt = time.deltaTime;
+
+        RunStarts();
+
+        _fixedAccumulator += dt;
+        var steps = 0;
+        while (_fixedAccumulator >= fixedDeltaTime - 1e-6f && steps < 10)
+        {
+            _fixedAccumulator -= fixedDeltaTime;
+            steps++;
+            time.inFixedStep = true;
+            ForEachEnabled(static c => c.FixedUpdate());
+            foreach (var s in _systems.ToArray()) s.FixedStep(fixedDeltaTime);
+            time.inFixedStep = false;
+        }
+        if (steps == 10) _fixedAccumulator = 0;
+
+        ForEachEnabled(static c => c.Update());
+        scheduler.Run();
+        foreach (var s in _systems.ToArray()) s.Update(dt);
+        ForEachEnabled(static c => c.LateUpdate());
+        foreach (var s in _systems.ToArray()) s.LateUpdate(dt);
+
+        EndOfFrame();
+    }
+
+    private void RunStarts()
+    {
+        if (_toStart.Count == 0) return;
+        var batch = _toStart.ToArray();
+        _toStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.started || !c.isActiveAndEnabled) continue;
+            c.started = true;
+            Guard(c, static x => x.Start());
+        }
+    }
+
+    private void ForEachEnabled(Action<Component> call)
+    {
+        _frameSnapshot.Clear();
+        _frameSnapshot.AddRange(_enabled);
+        foreach (var c in _frameSnapshot)
+            if (c.isActiveAndEnabled && c.started) Guard(c, call);
+    }
+
+    /// <summary>A failing component logs its error and the frame goes on, as a game must.</summary>
+    private void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!context.rethrowComponentErrors)
+        {
+            log.Error($"{c}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        if (_componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps)
+            {
+                c.DestroyNow();
+                c.gameObject.RemoveComponent(c);
+            }
+        }
+        if (_destroyQueue.Count == 0) return;
+        var now = time.time;
+        var due = new List<GameObject>();
+        for (var i = _destroyQueue.Count - 1; i >= 0; i--)
+        {
+            if (_destroyQueue[i].at <= now + 1e-6f)
+            {
+                due.Add(_destroyQueue[i].obj);
+                _destroyQueue.RemoveAt(i);
+            }
+        }
+        due.Reverse();
+        foreach (var obj in due) DestroyImmediate(obj);
+    }
+
+    /// <summary>Marks an object for destruction at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj.destroyed) return;
+        _destroyQueue.Add((obj, time.time + Math.Max(0f, delay)));
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (!c.isDestroyed) _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Destroys at once, children first; used at the end of a frame and when a scene unloads.</summary>
+    public void DestroyImmediate(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        foreach (var child in obj.transform.children.ToArray()) DestroyImmediate(child.gameObject);
+        foreach (var c in obj.components.ToArray()) c.DestroyNow();
+        obj.destroyed = true;
+        foreach (var s in _systems.ToArray()) s.OnObjectDestroyed(obj);
+        obj.transform.SetParent(null, false);
+        _objects.Remove(obj);
+        _destroyQueue.RemoveAll(d => d.obj == obj);
+    }
+
+    /// <summary>
+    /// Builds a named, inactive template through <paramref name="build"/>; copies of it are built by the same factory,
+    /// so they share nothing with the template or with each other.
+    /// </summary>
+    public GameObject CreateTemplate(string templateName, Func<Scene, GameObject> build)
+    {
+        var obj = build(this);
+        obj.name = templateName;
+        MarkTemplate(obj, build);
+        return obj;
+    }
+
+    private static void MarkTemplate(GameObject obj, Func<Scene, GameObject> build)
+    {
+        obj.factory = build;
+        obj.isTemplate = true;
+        obj.RefreshActive();
+    }
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = BuildCopy(template);
+        if (parent != null) copy.transform.SetParent(parent, false);
+        copy.transform.SetPositionAndRotation(position, rotation);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        var copy = BuildCopy(template);
+        if (parent != null) copy.transform.SetParent(parent, false);
+        return copy;
+    }
+
+    private GameObject BuildCopy(GameObject template)
+    {
+        var build = template.factory ?? throw new InvalidOperationException($"'{template.name}' has no factory and cannot be copied.");
+        var copy = build(this);
+        copy.name = template.name;
+        copy.factory = build;
+        copy.tag = template.tag;
+        copy.layer = template.layer;
+        return copy;
+    }
+
+    public GameObject? Find(string objectName)
+    {
+        foreach (var o in _objects)
+            if (o.name == objectName && o.activeInHierarchy && !o.destroyed) return o;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.destroyed || o.isTemplate || (!includeInactive && !o.activeInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (o.destroyed || o.isTemplate || (!includeInactive && !o.activeInHierarchy)) continue;
+            list.AddRange(o.GetComponents<T>());
+        }
+        return list;
+    }
+
+    public IEnumerable<GameObject> FindGameObjectsWithTag(string t) =>
+        _objects.Where(o => o.tag == t && o.activeInHierarchy && !o.destroyed).ToList();
+
+    public void Dispose()
+    {
+        if (isDisposed) return;
+        foreach (var o in _objects.ToArray())
+            if (o.transform.parent == null) DestroyImmediate(o);
+        foreach (var s in _systems)
+            if (s is IDisposable d) d.Dispose();
+        isDisposed = true;
+        if (_current == this) _current = null;
+    }
+}

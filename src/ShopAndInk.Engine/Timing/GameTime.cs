@@ -1,0 +1,34 @@
+namespace ShopAndInk.Engine.Timing;
+
+/// <summary>Scaled game time of one scene. Lower-case members keep the naming game code is written against.</summary>
+public sealed class GameTime
+{
+    public float timeScale { get; set; } = 1f;
+
+    /// <summary>Scaled seconds since the last frame.</summary>
+    public float deltaTime { get; private set; }
+
+    /// <summary>Unscaled seconds since the last frame.</summary>
+    public float unscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the scene started. Kept as double inside so long runs don't lose precision.</summary>
+    public float time => (float)timeAsDouble;
+    public double timeAsDouble { get; private set; }
+    public float unscaledTime => (float)_unscaled;
+
+    /// <summary>Frames a second the game asks the host for; the host decides how to honour it.</summary>
+    public int targetFrameRate { get; set; } = -1;
+
+    public bool inFixedStep { get; internal set; }
+    public float fixedDeltaTime { get; internal set; } = 0.02f;
+
+    private double _unscaled;
+
+    internal void Advance(float realDelta)
+    {
+        unscaledDeltaTime = realDelta;
+        _unscaled += realDelta;
+        deltaTime = realDelta * Math.Max(0f, timeScale);
+        timeAsDouble += deltaTime;
+    }
+}

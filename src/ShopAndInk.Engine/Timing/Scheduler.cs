@@ -1,0 +1,143 @@
+using System.Collections;
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Engine.Timing;
+
+/// <summary>
+/// Delayed calls, repeating calls and routines of one scene, in scaled game time. Calls owned by a component
+/// run only while it is active and enabled; destroying it cancels them.
+/// </summary>
+public sealed class Scheduler(GameTime time)
+{
+    private readonly List<TimerHandle> _timers = new();
+    private readonly List<Coroutine> _routines = new();
+    private readonly List<TimerHandle> _dueBuffer = new();
+
+    public int pendingCount => _timers.Count(t => !t.isCancelled && !t.isDone);
+
+    public TimerHandle Schedule(object? owner, Action action, float delay, float period)
+    {
+        var handle = new TimerHandle(owner, action, time.timeAsDouble + Math.Max(0f, delay), period);
+        _timers.Add(handle);
+        return handle;
+    }
+
+    public void CancelAll(object owner)
+    {
+        foreach (var t in _timers)
+            if (t.owner == owner) t.Cancel();
+    }
+
+    public void Cancel(object owner, Action action)
+    {
+        foreach (var t in _timers)
+            if (t.owner == owner && SameOperation(t.action, action)) t.Cancel();
+    }
+
+    public bool IsInvoking(object owner, Action? action)
+    {
+        foreach (var t in _timers)
+            if (t.owner == owner && !t.isCancelled && !t.isDone && (action == null || SameOperation(t.action, action)))
+                return true;
+        return false;
+    }
+
+    // Calls are matched by operation (method and target), as cancelling "by name" expects.
+    private static bool SameOperation(Action a, Action b) => a.Method == b.Method && Equals(a.Target, b.Target);
+
+    public Coroutine StartRoutine(object? owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        // A routine runs to its first wait at once, like a call.
+        co.Step(time.timeAsDouble);
+        if (!co.isDone) _routines.Add(co);
+        return co;
+    }
+
+    public void StopRoutine(Coroutine? routine) => routine?.Stop();
+
+    public void StopRoutines(object owner)
+    {
+        foreach (var r in _routines)
+            if (r.owner == owner) r.Stop();
+    }
+
+    /// <summary>Runs every call and routine step that is due; called once a frame after Update.</summary>
+    public void Run()
+    {
+        var now = time.timeAsDouble;
+        _dueBuffer.Clear();
+        foreach (var t in _timers)
+            if (!t.isCancelled && !t.isDone && t.dueAt <= now + 1e-6) _dueBuffer.Add(t);
+        // Earlier due times first, ties in scheduling order.
+        _dueBuffer.Sort((a, b) => a.dueAt.CompareTo(b.dueAt));
+        foreach (var t in _dueBuffer)
+        {
+            if (t.isCancelled) continue;
+            if (t.isRepeating)
+            {
+                // Catch up by whole periods, but call once per frame.
+                do t.dueAt += t.period; while (t.dueAt <= now + 1e-6);
+            }
+            else
+            {
+                t.isDone = true;
+            }
+            if (!OwnerCanRun(t.owner, out var gone))
+            {
+                if (gone) t.Cancel();
+                continue;
+            }
+            Call(t.owner, t.action);
+        }
+        _timers.RemoveAll(t => t.isCancelled || t.isDone);
+
+        if (_routines.Count == 0) return;
+        foreach (var r in _routines.ToArray())
+        {
+            if (r.isDone) continue;
+            if (!OwnerCanRun(r.owner, out _))
+            {
+                // A routine stops when its object is deactivated or destroyed.
+                r.Stop();
+                continue;
+            }
+            try
+            {
+                r.Step(now);
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                LogError(r.owner, e);
+            }
+        }
+        _routines.RemoveAll(r => r.isDone);
+    }
+
+    private static bool OwnerCanRun(object? owner, out bool gone)
+    {
+        gone = false;
+        if (owner is not Component c) return true;
+        if (c.isDestroyed) { gone = true; return false; }
+        return c.isActiveAndEnabled || (c.enabled == false && c.gameObject.activeInHierarchy);
+    }
+
+    private static void Call(object? owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (owner is Component c && !c.scene.context.rethrowComponentErrors)
+        {
+            LogError(owner, e);
+        }
+    }
+
+    private static void LogError(object? owner, Exception e)
+    {
+        if (owner is Component c) c.scene.log.Error($"{c}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        else throw new InvalidOperationException("A scheduled call failed.", e);
+    }
+}

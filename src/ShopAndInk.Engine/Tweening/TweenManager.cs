@@ -1,0 +1,91 @@
+using System.Numerics;
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Engine.Tweening;
+
+/// <summary>Runs a scene's tweens in the frame loop after the scheduler, in game time.</summary>
+public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
+{
+    private readonly List<Tween> _active = new();
+    private readonly List<Tween> _added = new();
+
+    public int order => 100;
+    public int activeCount => _active.Count(t => t.isPlaying) + _added.Count(t => t.isPlaying);
+
+    public Tween Add(Tween tween)
+    {
+        tween.manager = this;
+        _added.Add(tween);
+        return tween;
+    }
+
+    void ISceneSystem.Update(float dt)
+    {
+        var unscaled = time.unscaledDeltaTime;
+        // Tweens made this frame start counting next frame.
+        foreach (var t in _active.ToArray())
+        {
+            if (t.target is Transform tr && tr.gameObject.destroyed) { t.Kill(); continue; }
+            t.Advance(t.useUnscaledTime ? unscaled : dt);
+        }
+        _active.RemoveAll(t => !t.isPlaying);
+        _active.AddRange(_added.Where(t => t.isPlaying));
+        _added.Clear();
+    }
+
+    void ISceneSystem.OnObjectDestroyed(GameObject obj)
+    {
+        foreach (var t in _active)
+            if (t.target is Transform tr && tr.gameObject == obj) t.Kill();
+        foreach (var t in _added)
+            if (t.target is Transform tr && tr.gameObject == obj) t.Kill();
+    }
+
+    /// <summary>Kills every tween on <paramref name="target"/>; with <paramref name="complete"/> they jump to the end first.</summary>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        var n = 0;
+        foreach (var t in _active.Concat(_added).ToArray())
+        {
+            if (!Equals(t.target, target) || !t.isPlaying) continue;
+            if (complete) t.Complete(); else t.Kill();
+            n++;
+        }
+        return n;
+    }
+
+    // Generic value tweens; other layers add typed helpers on top of these.
+
+    public Tween To(Func<float> get, Action<float> set, float end, float duration, object? target = null)
+    {
+        float start = 0;
+        return Add(new Tween(duration, p => set(start + (end - start) * p), () => start = get(), target));
+    }
+
+    public Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, object? target = null)
+    {
+        var start = Vector3.Zero;
+        return Add(new Tween(duration, p => set(start + (end - start) * p), () => start = get(), target));
+    }
+
+    public Tween To(Func<Color> get, Action<Color> set, Color end, float duration, object? target = null)
+    {
+        var start = Color.white;
+        return Add(new Tween(duration, p => set(Color.LerpUnclamped(start, end, p)), () => start = get(), target));
+    }
+
+    public Tween To(Func<Quaternion> get, Action<Quaternion> set, Quaternion end, float duration, object? target = null)
+    {
+        var start = Quaternion.Identity;
+        return Add(new Tween(duration, p => set(Quaternion.Slerp(start, end, p)), () => start = get(), target));
+    }
+
+    public Tween Float(float from, float to, float duration, Action<float> onValue) =>
+        Add(new Tween(duration, p => onValue(from + (to - from) * p), null, null));
+
+    public Tween Int(int from, int to, float duration, Action<int> onValue) =>
+        Add(new Tween(duration, p => onValue((int)MathF.Round(from + (to - from) * p)), null, null));
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> as a tween (killable, completable).</summary>
+    public Tween Delay(float seconds, Action action) => Add(new Tween(0f, _ => { }, null, null)).SetDelay(seconds).OnComplete(action);
+}
