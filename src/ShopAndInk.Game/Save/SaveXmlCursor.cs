@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Xml;
+
+namespace ShopAndInk.Game.Save;
+
+/// <summary>
+/// Element-by-element navigation over an <see cref="XmlReader"/> with the value forms of the save file.
+/// A record reader stands on its element's start tag, calls <see cref="Enter"/> once and then
+/// <see cref="NextChild"/> until it returns false; every Read method and <see cref="Skip"/> leaves the
+/// reader on the last node of the element it consumed, which is where <see cref="NextChild"/> resumes.
+/// </summary>
+internal sealed class SaveXmlCursor
+{
+    /// <summary>No value of a save comes near this; a longer one is a broken or hostile file.</summary>
+    public const int MaxValueLength = 1 << 20;
+
+    private const int MaxSharedLength = 128;
+
+    private readonly XmlReader reader;
+    private readonly IXmlLineInfo? lineInfo;
+    private readonly string source;
+
+    // Product names and descriptions repeat once per unit; equal texts share one string.
+    private readonly HashSet<string> strings = new(StringComparer.Ordinal);
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> sharedStrings;
+
+    private char[] text = new char[256];
+    private string valueName = "";
+    private int valueLine;
+
+    public SaveXmlCursor(XmlReader reader, string source)
+    {
+        this.reader = reader;
+        this.source = source;
+        lineInfo = reader as IXmlLineInfo;
+        sharedStrings = strings.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
+
+    public string Name => reader.LocalName;
+
+    public int Line => lineInfo?.LineNumber ?? 0;
+
+    /// <summary>Moves to the document's root element, which must be <paramref name="name"/>.</summary>
+    public void EnterRoot(string name)
+    {
+        if (reader.MoveToContent() != XmlNodeType.Element)
+        {
+            throw Fail("the file has no root element");
+        }
+        if (reader.LocalName != name || reader.NamespaceURI.Length != 0)
+        {
+            throw Fail($"the root element is '{reader.Name}', not '{name}'");
+        }
+    }
+
+    /// <summary>Reads past the root to the end, so that anything after it must be well-formed too.</summary>
+    public void ReadToEnd()
+    {
+        while (reader.Read())
+        {
+        }
+    }
+
+    /// <summary>False for an empty element, whose fields all keep their constructor values.</summary>
+    public bool Enter() => !reader.IsEmptyElement;
+
+    /// <summary>Moves to the next child element; false on the parent's end tag.</summary>
+    public bool NextChild()
+    {
+        while (reader.Read())
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Element when reader.NamespaceURI.Length == 0:
+                    return true;
+                case XmlNodeType.Element:
+                    Skip();
+                    break;
+                case XmlNodeType.EndElement:
+                    return false;
+            }
+        }
+        throw Fail("the file ends inside an element");
+    }
+
+    /// <summary>Passes over an element the records do not know, with everything inside it.</summary>
+    public void Skip()
+    {
+        if (reader.IsEmptyElement)
+        {
+            return;
+        }
+        int depth = reader.Depth;
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.EndElement && reader.Depth == depth)
+            {
+                return;
+            }
+        }
+        throw Fail("the file ends inside an element");
+    }
+
+    public int ReadInt()
+    {
+        ReadOnlySpan<char> value = ReadTrimmedValue();
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int result))
+        {
+            throw BadValue("is not a whole number", value);
+        }
+        return result;
+    }
+
+    public float ReadFloat()
+    {
+        ReadOnlySpan<char> value = ReadTrimmedValue();
+        if (!FloatText.TryParse(value, out float result))
+        {
+            throw BadValue("is not a number", value);
+        }
+        return result;
+    }
+
+    public bool ReadBool()
+    {
+        ReadOnlySpan<char> value = ReadTrimmedValue();
+        return value switch
+        {
+            "true" or "1" => true,
+            "false" or "0" => false,
+            _ => throw BadValue("is not true or false", value),
+        };
+    }
+
+    public ClosetTypes ReadClosetType()
+    {
+        ReadOnlySpan<char> value = ReadTrimmedValue();
+        if (!ClosetTypeText.TryParse(value, out ClosetTypes result))
+        {
+            throw BadValue("is not a fixture kind (Shelf, Fridge, Vegetable, Freezer or TattooBed)", value);
+        }
+        return result;
+    }
+
+    /// <summary>An empty element is an empty string; whitespace inside the element belongs to it.</summary>
+    public string ReadString()
+    {
+        ReadOnlySpan<char> value = ReadValue();
+        if (value.IsEmpty)
+        {
+            return "";
+        }
+        if (value.Length > MaxSharedLength)
+        {
+            return value.ToString();
+        }
+        if (!sharedStrings.TryGetValue(value, out string? shared))
+        {
+            shared = value.ToString();
+            strings.Add(shared);
+        }
+        return shared;
+    }
+
+    public SaveFormatException Fail(string what) => Fail(Line, what);
+
+    private SaveFormatException Fail(int line, string what) =>
+        new(line > 0 ? $"{source}: line {line}: {what}" : $"{source}: {what}", line);
+
+    private SaveFormatException BadValue(string what, ReadOnlySpan<char> value) =>
+        Fail(valueLine, $"'{valueName}' {what}: {SaveFormatException.Quote(value)}");
+
+    private ReadOnlySpan<char> ReadTrimmedValue() => ReadValue().Trim(" \t\r\n");
+
+    /// <summary>The concatenated text of a leaf element, in a buffer valid until the next read.</summary>
+    private ReadOnlySpan<char> ReadValue()
+    {
+        valueName = reader.LocalName;
+        valueLine = Line;
+        if (reader.IsEmptyElement)
+        {
+            return default;
+        }
+        int length = 0;
+        while (reader.Read())
+        {
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Text:
+                case XmlNodeType.CDATA:
+                case XmlNodeType.Whitespace:
+                case XmlNodeType.SignificantWhitespace:
+                    length = AppendValue(length);
+                    break;
+                case XmlNodeType.EndElement:
+                    return text.AsSpan(0, length);
+                case XmlNodeType.Element:
+                    throw Fail(valueLine, $"'{valueName}' holds an element where a value belongs");
+            }
+        }
+        throw Fail("the file ends inside an element");
+    }
+
+    private int AppendValue(int length)
+    {
+        if (!reader.CanReadValueChunk)
+        {
+            string value = reader.Value;
+            Reserve(length, value.Length);
+            value.CopyTo(text.AsSpan(length));
+            return length + value.Length;
+        }
+        while (true)
+        {
+            Reserve(length, 1);
+            int read = reader.ReadValueChunk(text, length, text.Length - length);
+            if (read == 0)
+            {
+                return length;
+            }
+            length += read;
+        }
+    }
+
+    private void Reserve(int length, int more)
+    {
+        if (length + more > MaxValueLength)
+        {
+            throw Fail(valueLine, $"'{valueName}' is longer than {MaxValueLength} characters");
+        }
+        if (length + more > text.Length)
+        {
+            Array.Resize(ref text, Math.Min(MaxValueLength, Math.Max(text.Length * 2, length + more)));
+        }
+    }
+}

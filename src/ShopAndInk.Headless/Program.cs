@@ -1,0 +1,29 @@
+namespace ShopAndInk.Headless;
+
+/// <summary>Console host: the first argument names a verb, the rest belong to it.</summary>
+internal static class Program
+{
+    public const int Ok = 0;
+    public const int Failed = 2;
+
+    private delegate int Verb(string[] args, TextWriter output, TextWriter error);
+
+    // Each tool adds its verb here; the verb parses its own arguments and returns the exit code.
+    private static readonly Dictionary<string, (Verb Run, string Usage)> Verbs = new(StringComparer.Ordinal)
+    {
+        ["save"] = (SaveTool.Run, SaveTool.Usage),
+    };
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0 || !Verbs.TryGetValue(args[0], out var verb))
+        {
+            string usage = string.Join(" | ", Verbs.Values.Select(v => v.Usage));
+            error.WriteLine($"usage: ShopAndInk.Headless {usage}");
+            return Failed;
+        }
+        return verb.Run(args[1..], output, error);
+    }
+}
