@@ -47,9 +47,13 @@ internal sealed class SaveXmlCursor
         {
             throw Fail("the file has no root element");
         }
-        if (reader.LocalName != name || reader.NamespaceURI.Length != 0)
+        if (reader.LocalName != name)
         {
             throw Fail($"the root element is '{reader.Name}', not '{name}'");
+        }
+        if (reader.NamespaceURI.Length != 0)
+        {
+            throw Fail($"the root element is in the namespace '{reader.NamespaceURI}', where a save has none");
         }
     }
 
