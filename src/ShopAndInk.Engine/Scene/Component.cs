@@ -48,13 +48,13 @@ public abstract partial class Component
         if (!_awoken)
         {
             _awoken = true;
-            Awake();
+            scene.Guard(this, static c => c.Awake());
             if (isDestroyed || gameObject.destroyed || !gameObject.activeInHierarchy) return;
         }
         if (!_enabled || _isEnabledNow) return;
         _isEnabledNow = true;
         scene.OnComponentEnabled(this);
-        OnEnable();
+        scene.Guard(this, static c => c.OnEnable());
     }
 
     internal void Deactivate()
@@ -62,7 +62,7 @@ public abstract partial class Component
         if (!_isEnabledNow) return;
         _isEnabledNow = false;
         scene.OnComponentDisabled(this);
-        OnDisable();
+        scene.Guard(this, static c => c.OnDisable());
     }
 
     internal void DestroyNow()
@@ -71,7 +71,7 @@ public abstract partial class Component
         Deactivate();
         isDestroyed = true;
         scene.scheduler.CancelAll(this);
-        if (_awoken) OnDestroy();
+        if (_awoken) scene.Guard(this, static c => c.OnDestroy());
     }
 
     protected internal virtual void Awake() { }

@@ -19,7 +19,7 @@ public sealed class GameObject
         this.name = name;
         transform = new Transform(this);
         scene.Register(this);
-        _lastActiveInHierarchy = true;
+        _lastActiveInHierarchy = activeInHierarchy;
     }
 
     public Scene scene { get; }
@@ -28,12 +28,15 @@ public sealed class GameObject
     public int layer { get; set; }
     public Transform transform { get; }
     public bool activeSelf => _activeSelf;
-    public bool activeInHierarchy => _activeSelf && !isTemplate && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    public bool activeInHierarchy => _activeSelf && !isTemplate && !isBuilding && (transform.parent?.gameObject.activeInHierarchy ?? true);
     public bool destroyed { get; internal set; }
     public IReadOnlyList<Component> components => _components;
 
     /// <summary>Set on templates: they stay inactive and are only ever copied.</summary>
     public bool isTemplate { get; internal set; }
+
+    /// <summary>Set while a copy is being built and placed; it wakes once placed.</summary>
+    internal bool isBuilding { get; set; }
 
     /// <summary>Builds a fresh copy of this object; set for objects made from a template factory.</summary>
     public Func<Scene, GameObject>? factory { get; internal set; }

@@ -22,6 +22,8 @@ public sealed class Scene : IDisposable
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<Component> _frameSnapshot = new();
     private float _fixedAccumulator;
+    private int _templateDepth;
+    private List<GameObject>? _building;
 
     public Scene(string name = "Scene", EngineContext? context = null, int buildIndex = -1)
     {
@@ -49,14 +51,24 @@ public sealed class Scene : IDisposable
     public bool isDisposed { get; private set; }
 
     /// <summary>Physics step length in seconds.</summary>
-    public float fixedDeltaTime { get; set; } = 0.02f;
+    public float fixedDeltaTime { get => time.fixedDeltaTime; set => time.fixedDeltaTime = value; }
 
     /// <summary>Longest frame the scene accepts; longer host frames are clamped so the physics never spirals.</summary>
     public float maximumDeltaTime { get; set; } = 1f / 3f;
 
     public long frameCount { get; private set; }
 
-    internal void Register(GameObject obj) => _objects.Add(obj);
+    internal void Register(GameObject obj)
+    {
+        _objects.Add(obj);
+        // Everything a factory makes belongs to what it builds: part of a template, or a copy not yet placed.
+        if (_templateDepth > 0) obj.isTemplate = true;
+        else if (_building != null)
+        {
+            obj.isBuilding = true;
+            _building.Add(obj);
+        }
+    }
 
     public void AddSystem(ISceneSystem system)
     {
@@ -140,7 +152,7 @@ public sealed class Scene : IDisposable
     }
 
     /// <summary>A failing component logs its error and the frame goes on, as a game must.</summary>
-    private void Guard(Component c, Action<Component> call)
+    internal void Guard(Component c, Action<Component> call)
     {
         try
         {
@@ -210,7 +222,18 @@ public sealed class Scene : IDisposable
     /// </summary>
     public GameObject CreateTemplate(string templateName, Func<Scene, GameObject> build)
     {
-        var obj = build(this);
+        // Built as a template from the start, so none of its components wakes (a single-instance component of a
+        // template must not claim the instance its copies need).
+        _templateDepth++;
+        GameObject obj;
+        try
+        {
+            obj = build(this);
+        }
+        finally
+        {
+            _templateDepth--;
+        }
         obj.name = templateName;
         MarkTemplate(obj, build);
         return obj;
@@ -225,28 +248,54 @@ public sealed class Scene : IDisposable
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = BuildCopy(template);
+        var (copy, built) = BuildCopy(template);
         if (parent != null) copy.transform.SetParent(parent, false);
         copy.transform.SetPositionAndRotation(position, rotation);
+        Release(built);
         return copy;
     }
 
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        var copy = BuildCopy(template);
+        var (copy, built) = BuildCopy(template);
         if (parent != null) copy.transform.SetParent(parent, false);
+        Release(built);
         return copy;
     }
 
-    private GameObject BuildCopy(GameObject template)
+    // A copy stays inactive while it is built and placed, so its components wake already named, tagged and in place.
+    private (GameObject copy, List<GameObject> built) BuildCopy(GameObject template)
     {
         var build = template.factory ?? throw new InvalidOperationException($"'{template.name}' has no factory and cannot be copied.");
-        var copy = build(this);
+        var outer = _building;
+        var built = new List<GameObject>();
+        _building = built;
+        GameObject copy;
+        try
+        {
+            copy = build(this);
+        }
+        catch
+        {
+            _building = outer;
+            foreach (var o in built) DestroyImmediate(o);
+            throw;
+        }
+        _building = outer;
         copy.name = template.name;
         copy.factory = build;
         copy.tag = template.tag;
         copy.layer = template.layer;
-        return copy;
+        return (copy, built);
+    }
+
+    private static void Release(List<GameObject> built)
+    {
+        foreach (var o in built) o.isBuilding = false;
+        // Roots first, so components wake parent before child.
+        foreach (var o in built)
+            if (o.transform.parent == null) o.RefreshActive();
+        foreach (var o in built) o.RefreshActive();
     }
 
     public GameObject? Find(string objectName)

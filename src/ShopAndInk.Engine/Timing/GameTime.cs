@@ -5,8 +5,8 @@ public sealed class GameTime
 {
     public float timeScale { get; set; } = 1f;
 
-    /// <summary>Scaled seconds since the last frame.</summary>
-    public float deltaTime { get; private set; }
+    /// <summary>Scaled seconds since the last frame; inside a physics step, the step length.</summary>
+    public float deltaTime => inFixedStep ? fixedDeltaTime : _deltaTime;
 
     /// <summary>Unscaled seconds since the last frame.</summary>
     public float unscaledDeltaTime { get; private set; }
@@ -23,12 +23,13 @@ public sealed class GameTime
     public float fixedDeltaTime { get; internal set; } = 0.02f;
 
     private double _unscaled;
+    private float _deltaTime;
 
     internal void Advance(float realDelta)
     {
         unscaledDeltaTime = realDelta;
         _unscaled += realDelta;
-        deltaTime = realDelta * Math.Max(0f, timeScale);
-        timeAsDouble += deltaTime;
+        _deltaTime = realDelta * Math.Max(0f, timeScale);
+        timeAsDouble += _deltaTime;
     }
 }
