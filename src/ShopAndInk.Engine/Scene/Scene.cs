@@ -56,7 +56,7 @@ public sealed class Scene : IDisposable
     /// <summary>Longest frame the scene accepts; longer host frames are clamped so the physics never spirals.</summary>
     public float maximumDeltaTime { get; set; } = 1f / 3f;
 
-    public long frameCount { get; private set; }
+    public long frameCount => time.frameCount;
 
     internal void Register(GameObject obj)
     {
@@ -103,7 +103,6 @@ public sealed class Scene : IDisposable
         _current = this;
         realDelta = Math.Clamp(realDelta, 0f, maximumDeltaTime);
         time.Advance(realDelta);
-        frameCount++;
         var dt = time.deltaTime;
 
         RunStarts();

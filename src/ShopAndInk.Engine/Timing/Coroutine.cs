@@ -17,6 +17,9 @@ public sealed class Coroutine
     internal double resumeAt { get; set; }
     internal Func<bool>? waitCondition { get; set; }
     internal Coroutine? waitFor { get; set; }
+
+    /// <summary>Frame of the last step; a routine steps at most once a frame, so "yield null" means the next one.</summary>
+    internal long steppedFrame { get; set; }
     public bool isDone { get; internal set; }
 
     public void Stop() => isDone = true;

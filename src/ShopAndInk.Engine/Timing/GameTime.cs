@@ -19,6 +19,9 @@ public sealed class GameTime
     /// <summary>Frames a second the game asks the host for; the host decides how to honour it.</summary>
     public int targetFrameRate { get; set; } = -1;
 
+    /// <summary>Frames advanced so far; 0 before the first frame.</summary>
+    public long frameCount { get; private set; }
+
     public bool inFixedStep { get; internal set; }
     public float fixedDeltaTime { get; internal set; } = 0.02f;
 
@@ -27,6 +30,7 @@ public sealed class GameTime
 
     internal void Advance(float realDelta)
     {
+        frameCount++;
         unscaledDeltaTime = realDelta;
         _unscaled += realDelta;
         _deltaTime = realDelta * Math.Max(0f, timeScale);

@@ -47,7 +47,7 @@ public sealed class Scheduler(GameTime time)
 
     public Coroutine StartRoutine(object? owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        var co = new Coroutine(owner, routine) { steppedFrame = time.frameCount };
         // A routine runs to its first wait at once, like a call.
         co.Step(time.timeAsDouble);
         if (!co.isDone) _routines.Add(co);
@@ -93,27 +93,37 @@ public sealed class Scheduler(GameTime time)
         _timers.RemoveAll(t => t.isCancelled || t.isDone);
 
         if (_routines.Count == 0) return;
-        foreach (var r in _routines.ToArray())
-        {
-            if (r.isDone) continue;
-            if (!OwnerCanRun(r.owner, out _))
-            {
-                // A routine stops when its object is deactivated or destroyed.
-                r.Stop();
-                continue;
-            }
-            try
-            {
-                r.Step(now);
-            }
-            catch (Exception e)
-            {
-                r.Stop();
-                LogError(r.owner, e);
-            }
-        }
+        foreach (var r in _routines.ToArray()) Advance(r, now);
         _routines.RemoveAll(r => r.isDone);
     }
+
+    private void Advance(Coroutine r, double now)
+    {
+        if (r.isDone || r.steppedFrame == time.frameCount) return;
+        if (!OwnerCanRun(r.owner, out _))
+        {
+            // A routine stops when its object is deactivated or destroyed.
+            r.Stop();
+            return;
+        }
+        // Waiting on another routine: resumed by it when it ends, in the same frame.
+        if (r.waitFor is { isDone: false }) return;
+        r.steppedFrame = time.frameCount;
+        try
+        {
+            r.Step(now);
+        }
+        catch (Exception e) when (!Rethrows(r.owner))
+        {
+            r.Stop();
+            LogError(r.owner, e);
+        }
+        if (!r.isDone) return;
+        foreach (var waiting in _routines.ToArray())
+            if (waiting.waitFor == r) Advance(waiting, now);
+    }
+
+    private static bool Rethrows(object? owner) => owner is Component c && c.scene.context.rethrowComponentErrors;
 
     private static bool OwnerCanRun(object? owner, out bool gone)
     {
