@@ -64,7 +64,10 @@ internal static class SampleTrees
         return new PlayerAttributes { playerSupermarket = shop };
     }
 
-    /// <summary>A large shop: 40 fixtures of 4 levels with 20 units each, 30 boxes of 12, 50 prices.</summary>
+    /// <summary>
+    /// A large shop: 40 fixtures of 4 levels with 20 units each, 30 boxes of 12, 50 prices. Computed
+    /// values are binary fractions, so each has a short exact decimal form.
+    /// </summary>
     public static PlayerAttributes Large()
     {
         var shop = new Supermarket { supermarketName = "Large", playerCash = 98765.43f, supermarketLevel = 12 };
@@ -74,13 +77,13 @@ internal static class SampleTrees
             {
                 itemName = $"Fixture{f % 5}",
                 averagePrice = 120,
-                coordinate = At(f * 1.1f, 0, f * -0.7f, 0, 0.3826834f, 0, 0.9238795f),
+                coordinate = At(f * 1.25f, 0, f * -0.5f, 0, 0.3826834f, 0, 0.9238795f),
                 closetType = (ClosetTypes)(f % 4),
             };
             for (int l = 0; l < 4; l++)
             {
                 var level = new Shelf { maxCapacity = 20 };
-                var product = Product($"Product{(f * 4 + l) % 50}", 0.85f + l, 1.49f + l);
+                var product = Product($"Product{(f * 4 + l) % 50}", 0.75f + l, 1.5f + l);
                 for (int u = 0; u < 20; u++)
                 {
                     level.currentProducts.Add(product);
@@ -91,7 +94,7 @@ internal static class SampleTrees
         }
         for (int b = 0; b < 30; b++)
         {
-            var box = new Box { itemName = $"Box{b % 10}", currentPrice = 14.4f, coordinate = At(b * 0.3f, 0.5f, 2, 0, 0, 0, 1) };
+            var box = new Box { itemName = $"Box{b % 10}", currentPrice = 14.4f, coordinate = At(b * 0.375f, 0.5f, 2, 0, 0, 0, 1) };
             for (int u = 0; u < 12; u++)
             {
                 box.products.Add(Product($"Product{b % 50}", 1.2f, 2.49f));
@@ -100,7 +103,7 @@ internal static class SampleTrees
         }
         for (int p = 0; p < 50; p++)
         {
-            shop.lastPrices.Add(new LastPrice { productName = $"Product{p}", lastPrice = 1.49f + p * 0.25f });
+            shop.lastPrices.Add(new LastPrice { productName = $"Product{p}", lastPrice = 1.25f + p * 0.25f });
         }
         return new PlayerAttributes { playerSupermarket = shop };
     }
