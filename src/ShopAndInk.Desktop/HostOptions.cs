@@ -1,0 +1,34 @@
+namespace ShopAndInk.Desktop;
+
+/// <summary>The command line of the desktop host, already checked.</summary>
+public sealed record HostOptions
+{
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool fullscreen { get; init; }
+
+    /// <summary>Quit after this many drawn frames; null runs until the window closes.</summary>
+    public int? frames { get; init; }
+
+    /// <summary>Frame numbers (1 = the first drawn frame) and the PNG files written at them.</summary>
+    public IReadOnlyList<(int frame, string path)> screenshots { get; init; } = [];
+
+    /// <summary>Game time advances exactly 1/60 s per frame, so runs and screenshots repeat exactly.</summary>
+    public bool fixedStep { get; init; }
+
+    public int seed { get; init; }
+    public bool seedGiven { get; init; }
+    public string? dataDirectory { get; init; }
+    public string? inputScript { get; init; }
+
+    /// <summary>A built-in scene instead of the game: "engine" (a walkable room) or "empty".</summary>
+    public string? demo { get; init; }
+
+    /// <summary>Number of small product meshes the engine demo scatters on its shelves.</summary>
+    public int products { get; init; }
+
+    /// <summary>Print the average frames per second when the run ends, and draw as fast as possible.</summary>
+    public bool benchmark { get; init; }
+
+    public bool help { get; init; }
+}

@@ -1,0 +1,200 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using ShopAndInk.Desktop.Rendering;
+using ShopAndInk.Desktop.Text;
+using ShopAndInk.Engine.Core;
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: reads the devices, ticks the scene loader, draws the current scene with its UI,
+/// writes the requested screenshots and quits after the requested number of frames.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Shop & Ink";
+    private const int DefaultBenchmarkFrames = 600;
+
+    private readonly HostOptions _options;
+    private readonly SceneLoader _loader;
+    private readonly bool _builtInScene;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FrameClock _clock;
+    private readonly FpsMeter _fps = new();
+    private readonly int? _lastFrame;
+    private Point _windowedSize;
+    private KeyboardState _previousKeys;
+    private GpuTextures? _textures;
+    private SceneRenderer? _sceneRenderer;
+    private FrameComposer? _composer;
+    private Fonts? _fonts;
+    private bool _showFps;
+
+    public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene)
+    {
+        _options = options;
+        _loader = loader;
+        _builtInScene = builtInScene;
+        _showFps = builtInScene;
+        _clock = new FrameClock(options.fixedStep);
+        _lastFrame = options.frames ?? (options.benchmark ? DefaultBenchmarkFrames : null);
+        _windowedSize = new Point(options.width, options.height);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.width,
+            PreferredBackBufferHeight = options.height,
+            IsFullScreen = options.fullscreen,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            PreferMultiSampling = false,
+            // Scripted and measured runs draw as fast as they can; a player's window waits for the display.
+            SynchronizeWithVerticalRetrace = !options.benchmark && _lastFrame == null,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public EngineContext context => _loader.context;
+    public Log log => _loader.context.log;
+    public long frame { get; private set; }
+    public int exitCode { get; private set; } = DesktopHost.ExitOk;
+    public RenderStats? renderStats => _sceneRenderer?.stats;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        AudioOutput.Open(log);
+        _loader.LoadScene(0);
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = Fonts.Load(log);
+        _textures = new GpuTextures(GraphicsDevice);
+        _sceneRenderer = new SceneRenderer(GraphicsDevice, _textures);
+        _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var keys = Keyboard.GetState();
+        HandleWindowKeys(keys);
+        _previousKeys = keys;
+        _loader.Tick(_clock.NextDelta());
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        frame++;
+        var capture = _options.screenshots.Any(s => s.frame == frame);
+        var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawOverlay, capture);
+        if (target != null) SaveScreenshots(target);
+        _textures!.EndFrame();
+        _fps.Frame();
+        base.Draw(gameTime);
+        if (_lastFrame is { } last && frame >= last) Exit();
+    }
+
+    private void DrawOverlay(SpriteBatch batch, int width, int height)
+    {
+        if (!_showFps || _fonts == null) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var font = _fonts.Get(Math.Max(16f, height / 30f), isBold: true);
+        var rate = _options.fixedStep ? $"frame {frame}" : $"{_fps.current:0} fps";
+        var line = _builtInScene ? $"{Title}   {rate}" : rate;
+        var at = new Vector2(MathF.Round(height / 48f) + 4f, MathF.Round(height / 48f) + 2f);
+        batch.DrawString(font, line, at + new Vector2(2, 2), new Color(0, 0, 0, 140));
+        batch.DrawString(font, line, at, Color.White);
+        batch.End();
+    }
+
+    private void SaveScreenshots(RenderTarget2D target)
+    {
+        foreach (var (at, path) in _options.screenshots)
+        {
+            if (at != frame) continue;
+            try
+            {
+                PngWriter.Save(target, path);
+                log.Debug($"Screenshot of frame {frame} written to {path}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Screenshot of frame {frame} could not be written to {path}: {e.Message}");
+                exitCode = DesktopHost.ExitFailed;
+            }
+        }
+    }
+
+    private void HandleWindowKeys(KeyboardState keys)
+    {
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter))) ToggleFullScreen();
+        if (Pressed(keys, Keys.F3)) _showFps = !_showFps;
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _previousKeys.IsKeyUp(key);
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _graphics.ApplyChanges();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.benchmark)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
+                              $"{_sceneRenderer?.stats}: {_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame)");
+        }
+        _loader.current?.Dispose();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _composer?.Dispose();
+            _sceneRenderer?.Dispose();
+            _textures?.Dispose();
+            _fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace ShopAndInk.Desktop.Hosting;
+
+/// <summary>Frames per second: a running figure for the screen, refreshed twice a second, and the average of a whole run.</summary>
+public sealed class FpsMeter
+{
+    private readonly Stopwatch _run = new();
+    private readonly Stopwatch _window = Stopwatch.StartNew();
+    private int _windowFrames;
+    private int _skip;
+
+    /// <param name="warmUpFrames">Frames left out of the run average (first uploads, shader compiles).</param>
+    public FpsMeter(int warmUpFrames = 30) => _skip = warmUpFrames;
+
+    public double current { get; private set; }
+    public int measuredFrames { get; private set; }
+    public double averageFps => measuredFrames == 0 || _run.Elapsed.TotalSeconds <= 0 ? 0 : measuredFrames / _run.Elapsed.TotalSeconds;
+
+    public void Frame()
+    {
+        if (_skip > 0)
+        {
+            if (--_skip == 0) _run.Start();
+        }
+        else measuredFrames++;
+
+        _windowFrames++;
+        if (_window.Elapsed.TotalSeconds >= 0.5)
+        {
+            current = _windowFrames / _window.Elapsed.TotalSeconds;
+            _windowFrames = 0;
+            _window.Restart();
+        }
+    }
+}

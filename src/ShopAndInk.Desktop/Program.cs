@@ -1,0 +1,3 @@
+using ShopAndInk.Desktop.Hosting;
+
+return DesktopHost.Start(args);

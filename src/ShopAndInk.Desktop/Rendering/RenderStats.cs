@@ -1,0 +1,15 @@
+namespace ShopAndInk.Desktop.Rendering;
+
+/// <summary>What the last frame cost: GPU draws, batches rebuilt and triangles sent.</summary>
+public sealed class RenderStats
+{
+    public int drawCalls;
+    public int batches;
+    public int batchRebuilds;
+    public int triangles;
+    public int renderers;
+
+    public void Reset() => drawCalls = batches = batchRebuilds = triangles = renderers = 0;
+
+    public override string ToString() => $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt), {triangles} triangles";
+}
