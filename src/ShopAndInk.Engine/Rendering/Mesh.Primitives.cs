@@ -21,11 +21,31 @@ public sealed partial class Mesh
         return b.Build("Box");
     }
 
-    /// <summary>A flat rectangle in the xz plane facing up.</summary>
-    public static Mesh Plane(float width = 10f, float depth = 10f)
+    /// <summary>
+    /// A flat rectangle in the xz plane facing up, split into a grid of cells; large floors want several cells so
+    /// light and fog, which are computed per vertex, vary across them.
+    /// </summary>
+    public static Mesh Plane(float width = 10f, float depth = 10f, int cellsX = 1, int cellsZ = 1)
     {
+        cellsX = Math.Max(1, cellsX);
+        cellsZ = Math.Max(1, cellsZ);
         var b = new MeshBuilder();
-        b.Quad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, width * 0.5f, depth * 0.5f);
+        for (var z = 0; z <= cellsZ; z++)
+        for (var x = 0; x <= cellsX; x++)
+        {
+            var u = (float)x / cellsX;
+            var v = (float)z / cellsZ;
+            b.Vertex(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+        }
+        var stride = cellsX + 1;
+        for (var z = 0; z < cellsZ; z++)
+        for (var x = 0; x < cellsX; x++)
+        {
+            var bl = z * stride + x;
+            var tl = bl + stride;
+            b.Triangle(bl, tl, tl + 1);
+            b.Triangle(bl, tl + 1, bl + 1);
+        }
         return b.Build("Plane");
     }
 
