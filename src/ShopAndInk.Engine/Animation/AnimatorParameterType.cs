@@ -1,0 +1,9 @@
+namespace ShopAndInk.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,17 @@
+namespace ShopAndInk.Engine.Animation;
+
+/// <summary>The jointed parts of a blocky humanoid; left is −x, the body faces +z.</summary>
+public enum HumanoidPart
+{
+    Hips,
+    Torso,
+    Head,
+    LeftUpperArm,
+    LeftForearm,
+    RightUpperArm,
+    RightForearm,
+    LeftThigh,
+    LeftShin,
+    RightThigh,
+    RightShin,
+}

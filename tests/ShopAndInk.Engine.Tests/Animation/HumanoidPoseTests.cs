@@ -1,0 +1,181 @@
+using System.Numerics;
+using ShopAndInk.Engine.Animation;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.Tests.Scene;
+
+namespace ShopAndInk.Engine.Tests.Animation;
+
+public sealed class HumanoidPoseTests : IDisposable
+{
+    private readonly SceneHarness h = new();
+    private readonly HumanoidRig rig;
+
+    public HumanoidPoseTests() => rig = HumanoidRig.Build(h.Create("Customer"));
+
+    public void Dispose() => h.Dispose();
+
+    private Transform Part(HumanoidPart part) => rig.GetPart(part);
+
+    /// <summary>Angle in degrees between a part's up axis and the world's.</summary>
+    private float TiltOf(HumanoidPart part) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Part(part).up, Vector3.UnitY), -1f, 1f)) * Mathf.Rad2Deg;
+
+    private HumanoidPose Show(string clip, float t)
+    {
+        var pose = HumanoidPoses.Evaluate(clip, t);
+        rig.ApplyPose(pose);
+        return pose;
+    }
+
+    [Fact]
+    public void BuildMakesEveryPartOnceAndStandsOnTheRootsOrigin()
+    {
+        var created = new List<HumanoidRigPart>();
+        var root = h.Create("Cashier");
+        var built = HumanoidRig.Build(root, onPartCreated: created.Add);
+
+        Assert.Equal(HumanoidPose.PartCount, created.Count);
+        Assert.Equal(Enum.GetValues<HumanoidPart>(), created.Select(p => p.part).Order());
+        foreach (var p in created)
+        {
+            Assert.True(p.shape.IsChildOf(p.joint));
+            Assert.True(p.size.X > 0 && p.size.Y > 0 && p.size.Z > 0);
+        }
+        var shin = created.Single(p => p.part == HumanoidPart.LeftShin);
+        Assert.Equal(0f, shin.shape.position.Y - shin.size.Y / 2f, 3);
+        var head = created.Single(p => p.part == HumanoidPart.Head);
+        Assert.Equal(built.dimensions.height, head.shape.position.Y + head.size.Y / 2f, 3);
+
+        var again = new List<HumanoidRigPart>();
+        Assert.Same(built, HumanoidRig.Build(root, onPartCreated: again.Add));
+        Assert.Empty(again);
+        Assert.Single(root.transform.children);
+    }
+
+    [Fact]
+    public void LieDownLaysTheTorsoFlatOnItsBackAtTheRootsHeight()
+    {
+        Show(HumanoidClips.LieDown, 1f);
+
+        Assert.Equal(90f, TiltOf(HumanoidPart.Torso), 1);
+        Assert.Equal(90f, TiltOf(HumanoidPart.LeftThigh), 1);
+        Assert.True(Part(HumanoidPart.Head).position.Z < Part(HumanoidPart.Hips).position.Z - 0.4f);
+        Assert.True(Part(HumanoidPart.Torso).forward.Y > 0.99f, "faces up");
+        Assert.Equal(rig.dimensions.bodyDepth / 2f, Part(HumanoidPart.Hips).position.Y, 3);
+    }
+
+    [Fact]
+    public void PickUpBendsDownAtMidTimeAndIsUprightAtBothEnds()
+    {
+        Show(HumanoidClips.PickUp, 0f);
+        var handAtStart = rig.rightHand.position.Y;
+        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 1f);
+
+        Show(HumanoidClips.PickUp, 0.5f);
+        Assert.InRange(TiltOf(HumanoidPart.Torso), 60f, 90f);
+        Assert.True(Part(HumanoidPart.Head).position.Z > 0.3f, "leans forwards");
+        Assert.True(rig.rightHand.position.Y < handAtStart - 0.3f, "reaches down");
+
+        Show(HumanoidClips.PickUp, 1f);
+        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 1f);
+    }
+
+    [Fact]
+    public void WalkSwingIsSymmetricAndArmsSwingAgainstTheirLeg()
+    {
+        var maxForward = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            var t = i / 40f;
+            var now = HumanoidPoses.Walk(t);
+            var halfLater = HumanoidPoses.Walk((t + 0.5f) % 1f);
+            AssertNear(now[HumanoidPart.LeftThigh], halfLater[HumanoidPart.RightThigh]);
+            AssertNear(now[HumanoidPart.LeftShin], halfLater[HumanoidPart.RightShin]);
+            AssertNear(now[HumanoidPart.LeftUpperArm].X, halfLater[HumanoidPart.RightUpperArm].X);
+            Assert.True(now[HumanoidPart.LeftThigh].X * now[HumanoidPart.LeftUpperArm].X <= 0f);
+            maxForward = Math.Max(maxForward, -now[HumanoidPart.LeftThigh].X);
+        }
+        Assert.Equal(HumanoidPoses.WalkLegSwing, maxForward, 0);
+    }
+
+    [Theory]
+    [InlineData(HumanoidClips.Idle)]
+    [InlineData(HumanoidClips.Walk)]
+    [InlineData(HumanoidClips.Wave)]
+    public void LoopingClipsEndWhereTheyStart(string clip)
+    {
+        var start = HumanoidPoses.Evaluate(clip, 0f);
+        var end = HumanoidPoses.Evaluate(clip, 1f);
+        foreach (var part in Enum.GetValues<HumanoidPart>()) AssertNear(start[part], end[part]);
+        AssertNear(start.hipsOffset, end.hipsOffset);
+    }
+
+    [Fact]
+    public void PayingHoldsTheRightHandOutInFront()
+    {
+        Show(HumanoidClips.Paying, 1f);
+        Assert.True(rig.rightHand.position.Z > 0.35f);
+        Assert.True(MathF.Abs(rig.leftHand.position.Z) < 0.1f);
+    }
+
+    [Fact]
+    public void SitKeepsTheThighsLevelAndTheFeetOnTheGround()
+    {
+        Show(HumanoidClips.Sit, 1f);
+        Assert.Equal(90f, TiltOf(HumanoidPart.LeftThigh), 1);
+        Assert.Equal(0f, TiltOf(HumanoidPart.LeftShin), 1);
+        var shin = rig.parts.Single(p => p.part == HumanoidPart.RightShin);
+        Assert.Equal(0f, shin.shape.position.Y - shin.size.Y / 2f, 2);
+    }
+
+    [Fact]
+    public void AnimatorDrivesTheRigAndBlendsIntoTheNewPose()
+    {
+        var animator = rig.gameObject.AddComponent<Animator>();
+        animator.controller = AnimatorControllers.Character();
+        animator.SetBool("Idle", true);
+        animator.SetBool("LieDown", true);
+
+        h.Frames(4);
+        Assert.InRange(TiltOf(HumanoidPart.Torso), 5f, 85f);
+
+        h.Advance(0.5f);
+        Assert.Equal(90f, TiltOf(HumanoidPart.Torso), 1);
+    }
+
+    [Fact]
+    public void WalkCycleRateFollowsHowFastTheCharacterMoves()
+    {
+        var animator = rig.gameObject.AddComponent<Animator>();
+        animator.controller = AnimatorControllers.Character();
+        animator.SetBool("Walk", true);
+
+        for (var i = 0; i < 90; i++)
+        {
+            rig.transform.position += new Vector3(0f, 0f, 2f * rig.nominalWalkSpeed * SceneHarness.Frame);
+            h.Frames(1);
+        }
+
+        Assert.Equal(2f, animator.GetFloat("WalkSpeed"), 1);
+    }
+
+    [Fact]
+    public void UnknownClipStandsAtRestAndIsLoggedOnce()
+    {
+        var c = new AnimatorController();
+        c.AddState("Dance");
+        var animator = rig.gameObject.AddComponent<Animator>();
+        animator.controller = c;
+        Show(HumanoidClips.PickUp, 0.5f);
+
+        h.Frames(3);
+
+        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 0.01f);
+        Assert.Single(h.scene.log.lines, l => l.Contains("'Dance'"));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private static void AssertNear(float expected, float actual) => Assert.Equal(expected, actual, 3);
+}
