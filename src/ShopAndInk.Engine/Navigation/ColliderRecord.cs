@@ -1,0 +1,26 @@
+using ShopAndInk.Engine.Physics;
+
+namespace ShopAndInk.Engine.Navigation;
+
+/// <summary>What the grid last took from one collider, so an unchanged collider costs only a comparison.</summary>
+internal sealed class ColliderRecord
+{
+    public ColliderRecord(Collider collider) => this.collider = collider;
+
+    public Collider collider { get; }
+    public int version = int.MinValue;
+    public int shapeHash;
+    public Rigidbody? body;
+    public bool bodyKinematic;
+    public int seen;
+
+    public ColliderRole role;
+
+    /// <summary>Floor outline for a surface; for an obstacle, the outline grown by half a cell.</summary>
+    public ConvexPolygon? outline;
+
+    /// <summary>Top of a surface collider: the height agents walk at over it.</summary>
+    public float top;
+
+    public CellRect cells = CellRect.Empty;
+}
