@@ -30,5 +30,8 @@ public sealed record HostOptions
     /// <summary>Print the average frames per second when the run ends, and draw as fast as possible.</summary>
     public bool benchmark { get; init; }
 
+    /// <summary>Quality level to start with (0..2); the game may change it later. Null keeps the engine's default.</summary>
+    public int? quality { get; init; }
+
     public bool help { get; init; }
 }

@@ -20,6 +20,7 @@ public static class HostOptionsParser
           --input FILE               play a script of timed clicks, keys and drags
           --demo engine|empty        a built-in scene instead of the game
           --products N               small product meshes in the engine demo
+          --quality 0|1|2            start at a rendering quality level (0 low, 2 high)
           --benchmark                draw as fast as possible and print the average frames per second
           --help                     show this text
         """;
@@ -117,6 +118,13 @@ public static class HostOptionsParser
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 100_000)
                         return Fail(out error, $"--products needs a whole number from 0 to 100000, not '{v ?? ""}'.");
                     o = o with { products = n };
+                    break;
+                }
+                case "--quality":
+                {
+                    var v = Value();
+                    if (v is not ("0" or "1" or "2")) return Fail(out error, $"--quality needs 0, 1 or 2, not '{v ?? ""}'.");
+                    o = o with { quality = v[0] - '0' };
                     break;
                 }
                 default:

@@ -48,6 +48,7 @@ public static class DesktopHost
             return ExitFailed;
         }
 
+        if (options.quality is { } q) context.qualityLevel = q;
         var loader = new SceneLoader(context);
         var builtIn = options.demo != null || registerScenes == null;
         if (options.demo == "engine") loader.Register(0, "Engine demo", s => EngineDemoScene.Build(s, options.products));

@@ -1,0 +1,71 @@
+namespace ShopAndInk.Desktop.Tests.Options;
+
+public class HostOptionsParserTests
+{
+    [Fact]
+    public void A_full_command_line_is_read_into_the_options()
+    {
+        var o = HostOptionsParser.Parse(
+            ["--size", "800x600", "--frames", "120", "--screenshot-at", "100:a.png", "--screenshot-at", "5:dir/b.PNG",
+             "--fixed-step", "--seed", "-7", "--data-dir", "/tmp/x", "--demo", "engine", "--products", "2000",
+             "--fullscreen", "--benchmark", "--quality", "0"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal((800, 600), (o.width, o.height));
+        Assert.Equal(120, o.frames);
+        Assert.Equal([(100, "a.png"), (5, "dir/b.PNG")], o.screenshots);
+        Assert.True(o.fixedStep && o.fullscreen && o.benchmark && o.seedGiven);
+        Assert.Equal(-7, o.seed);
+        Assert.Equal("/tmp/x", o.dataDirectory);
+        Assert.Equal("engine", o.demo);
+        Assert.Equal(2000, o.products);
+        Assert.Equal(0, o.quality);
+    }
+
+    [Fact]
+    public void No_options_give_a_1280_by_720_window_that_runs_until_closed()
+    {
+        var o = HostOptionsParser.Parse([], out var error);
+        Assert.Null(error);
+        Assert.Equal((1280, 720, null, false), (o!.width, o.height, o.frames, o.seedGiven));
+        Assert.Empty(o.screenshots);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--size", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 800", "not '800'")]
+    [InlineData("--size 0x600", "not '0x600'")]
+    [InlineData("--size 99999x10", "not '99999x10'")]
+    [InlineData("--frames", "--frames needs a whole number of at least 1, not ''")]
+    [InlineData("--frames 0", "not '0'")]
+    [InlineData("--frames ten", "not 'ten'")]
+    [InlineData("--screenshot-at shot.png", "--screenshot-at needs FRAME:FILE.png")]
+    [InlineData("--screenshot-at 0:a.png", "not '0:a.png'")]
+    [InlineData("--screenshot-at 5:", "not '5:'")]
+    [InlineData("--screenshot-at 5:a.jpg", "should end in .png")]
+    [InlineData("--frames 10 --screenshot-at 11:a.png", "comes after the last frame (10)")]
+    [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("--data-dir", "--data-dir needs a directory")]
+    [InlineData("--input /no/such/script.txt", "the script '/no/such/script.txt' does not exist")]
+    [InlineData("--demo shop", "--demo knows engine and empty, not 'shop'")]
+    [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]
+    [InlineData("--quality 3", "--quality needs 0, 1 or 2, not '3'")]
+    public void A_bad_option_is_refused_with_a_message_that_names_the_mistake(string commandLine, string expected)
+    {
+        var o = HostOptionsParser.Parse(commandLine.Split(' '), out var error);
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void An_option_does_not_swallow_the_next_option_as_its_value()
+    {
+        var o = HostOptionsParser.Parse(["--data-dir", "--fixed-step"], out var error);
+        Assert.Null(o);
+        Assert.Equal("--data-dir needs a directory.", error);
+    }
+}

@@ -1,0 +1,74 @@
+namespace ShopAndInk.Desktop.Tests.Window;
+
+/// <summary>Starts the real window, lets it draw, and reads back what it showed.</summary>
+public class WindowTests
+{
+    private static string TempFile(string name) =>
+        Path.Combine(Path.GetTempPath(), "shopandink-desktop-tests", Guid.NewGuid().ToString("N"), name);
+
+    private static Picture Shoot(string name, params string[] extra) => Picture.Load(ShootFile(name, extra));
+
+    private static string ShootFile(string name, params string[] extra)
+    {
+        var shot = TempFile(name);
+        var data = Path.GetDirectoryName(shot)!;
+        var result = DesktopProcess.Run(true, ["--size", "640x360", "--frames", "12", "--fixed-step", "--data-dir", data, "--screenshot-at", $"10:{shot}", .. extra]);
+        Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.output}\n{result.errors}");
+        Assert.Contains($"Screenshot of frame 10 written to {shot}", result.output);
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        return shot;
+    }
+
+    [Fact]
+    public void The_test_scene_shows_lit_coloured_boxes_the_right_way_round_and_a_line_of_text()
+    {
+        var picture = Shoot("scene.png");
+
+        Assert.Equal((640, 360), (picture.width, picture.height));
+        Assert.True(picture.AllOpaque());
+        // Lit faces, shaded faces, sky, floor, text and smoothed edges give many colours; a blank frame gives one.
+        Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
+
+        var red = picture.Find(Picture.Reddish);
+        var blue = picture.Find(Picture.Bluish);
+        var green = picture.Find(Picture.Greenish);
+        Assert.True(red.count > 500 && blue.count > 500 && green.count > 200, $"red {red.count}, blue {blue.count}, green {green.count}");
+        // The red box stands at +x and the blue one at -x: a mirrored picture swaps them.
+        Assert.True(red.meanX > picture.width * 0.55, $"red box at x {red.meanX}");
+        Assert.True(blue.meanX < picture.width * 0.45, $"blue box at x {blue.meanX}");
+
+        var text = picture.Find(Picture.White, 0, 0, picture.width / 2, picture.height / 8);
+        Assert.True(text.count > 60, $"only {text.count} text pixels in the top left");
+    }
+
+    [Fact]
+    public void The_same_fixed_step_run_gives_the_same_picture_and_quality_levels_give_different_ones()
+    {
+        var high = File.ReadAllBytes(ShootFile("high.png", "--quality", "2"));
+        var again = File.ReadAllBytes(ShootFile("again.png", "--quality", "2"));
+        var low = File.ReadAllBytes(ShootFile("low.png", "--quality", "0"));
+        Assert.Equal(high, again);
+        Assert.NotEqual(high, low);
+    }
+
+    [Fact]
+    public void The_engine_demo_draws_its_room_with_many_batched_products()
+    {
+        var picture = Shoot("demo.png", "--demo", "engine", "--products", "500");
+        Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
+        var text = picture.Find(Picture.White, 0, 0, picture.width / 2, picture.height / 8);
+        Assert.True(text.count > 60);
+    }
+
+    [Fact]
+    public void A_bad_option_stops_before_any_window_with_one_line_and_exit_code_2()
+    {
+        var result = DesktopProcess.Run(false, "--frames", "none");
+        Assert.Equal(2, result.exitCode);
+        Assert.Equal("error: --frames needs a whole number of at least 1, not 'none'.", result.errors.Trim());
+
+        var help = DesktopProcess.Run(false, "--help");
+        Assert.Equal(0, help.exitCode);
+        Assert.Contains("--screenshot-at N:FILE", help.output);
+    }
+}
