@@ -1,0 +1,9 @@
+namespace ShopAndInk.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
