@@ -19,7 +19,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     }
 
     public static Color LerpUnclamped(Color a, Color b, float t) =>
-        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+        new(Mix(a.r, b.r, t), Mix(a.g, b.g, t), Mix(a.b, b.b, t), Mix(a.a, b.a, t));
+
+    // Exact at both ends, so a colour tween finishes on the colour asked for.
+    private static float Mix(float x, float y, float t) => t == 1f ? y : x * (1f - t) + y * t;
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 

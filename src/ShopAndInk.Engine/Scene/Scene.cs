@@ -31,7 +31,7 @@ public sealed class Scene : IDisposable
         this.buildIndex = buildIndex;
         this.context = context ?? new EngineContext();
         scheduler = new Scheduler(time);
-        tweens = new TweenManager(time);
+        tweens = new TweenManager(time) { context = this.context };
         AddSystem(tweens);
         _current = this;
     }

@@ -29,7 +29,7 @@ public static class TransformTweens
         jumps = Math.Max(1, jumps);
         return Tweens(t).Add(new Tween(duration, p =>
         {
-            var flat = start + (end - start) * p;
+            var flat = TweenMath.Lerp(start, end, p);
             var phase = p * jumps % 1f;
             var lift = p >= 1f ? 0f : 4f * power * phase * (1f - phase);
             var v = flat + new Vector3(0, lift, 0);
@@ -63,7 +63,7 @@ public static class TransformTweens
     {
         var start = Quaternion.Identity;
         var end = Quaternion.Identity;
-        return Tweens(t).Add(new Tween(duration, p => t.rotation = Quaternion.Slerp(start, end, p), () =>
+        return Tweens(t).Add(new Tween(duration, p => t.rotation = TweenMath.Slerp(start, end, p), () =>
         {
             start = t.rotation;
             var dir = point - t.position;

@@ -12,6 +12,7 @@ public sealed class Tween
     private readonly List<Action> _onComplete = new();
     private Action? _onUpdate;
     private bool _captured;
+    private bool _finishing;
     private float _elapsed;
 
     internal Tween(float duration, Action<float> apply, Action? capture, object? target)
@@ -42,7 +43,8 @@ public sealed class Tween
 
     public Tween OnComplete(Action action)
     {
-        if (!isKilled && !isComplete) _onComplete.Add(action);
+        // Callbacks added by a completion callback still run; after that, the moment has passed.
+        if (!isKilled && (!isComplete || _finishing)) _onComplete.Add(action);
         return this;
     }
 
@@ -90,7 +92,15 @@ public sealed class Tween
     private void Finish()
     {
         isComplete = true;
-        // A callback may add another callback; run until none is left.
-        for (var i = 0; i < _onComplete.Count; i++) _onComplete[i]();
+        _finishing = true;
+        try
+        {
+            // A callback may add another callback; run until none is left.
+            for (var i = 0; i < _onComplete.Count; i++) _onComplete[i]();
+        }
+        finally
+        {
+            _finishing = false;
+        }
     }
 }

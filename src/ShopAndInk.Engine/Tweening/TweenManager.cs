@@ -10,6 +10,9 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
     private readonly List<Tween> _added = new();
 
     public int order => 100;
+
+    /// <summary>Where a failing callback is reported; without one, failures propagate.</summary>
+    internal Core.EngineContext? context { get; set; }
     public int activeCount => _active.Count(t => t.isPlaying) + _added.Count(t => t.isPlaying);
 
     public Tween Add(Tween tween)
@@ -25,8 +28,17 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
         // Tweens made this frame start counting next frame.
         foreach (var t in _active.ToArray())
         {
-            if (t.target is Transform tr && tr.gameObject.destroyed) { t.Kill(); continue; }
-            t.Advance(t.useUnscaledTime ? unscaled : dt);
+            if (TargetObject(t) is { destroyed: true }) { t.Kill(); continue; }
+            try
+            {
+                t.Advance(t.useUnscaledTime ? unscaled : dt);
+            }
+            catch (Exception e) when (context is { rethrowComponentErrors: false })
+            {
+                // A failing callback ends its own tween only; the others and the frame go on.
+                t.Kill();
+                context.log.Error($"Tween on {t.target?.ToString() ?? "a value"}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
         }
         _active.RemoveAll(t => !t.isPlaying);
         _active.AddRange(_added.Where(t => t.isPlaying));
@@ -36,10 +48,19 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
     void ISceneSystem.OnObjectDestroyed(GameObject obj)
     {
         foreach (var t in _active)
-            if (t.target is Transform tr && tr.gameObject == obj) t.Kill();
+            if (TargetObject(t) == obj) t.Kill();
         foreach (var t in _added)
-            if (t.target is Transform tr && tr.gameObject == obj) t.Kill();
+            if (TargetObject(t) == obj) t.Kill();
     }
+
+    // A tween on a transform, a component or an object ends quietly with that object.
+    private static GameObject? TargetObject(Tween t) => t.target switch
+    {
+        Transform tr => tr.gameObject,
+        Component c => c.gameObject,
+        GameObject o => o,
+        _ => null,
+    };
 
     /// <summary>Kills every tween on <paramref name="target"/>; with <paramref name="complete"/> they jump to the end first.</summary>
     public int KillTweensOf(object target, bool complete = false)
@@ -59,13 +80,13 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
     public Tween To(Func<float> get, Action<float> set, float end, float duration, object? target = null)
     {
         float start = 0;
-        return Add(new Tween(duration, p => set(start + (end - start) * p), () => start = get(), target));
+        return Add(new Tween(duration, p => set(TweenMath.Lerp(start, end, p)), () => start = get(), target));
     }
 
     public Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, object? target = null)
     {
         var start = Vector3.Zero;
-        return Add(new Tween(duration, p => set(start + (end - start) * p), () => start = get(), target));
+        return Add(new Tween(duration, p => set(TweenMath.Lerp(start, end, p)), () => start = get(), target));
     }
 
     public Tween To(Func<Color> get, Action<Color> set, Color end, float duration, object? target = null)
@@ -77,14 +98,18 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
     public Tween To(Func<Quaternion> get, Action<Quaternion> set, Quaternion end, float duration, object? target = null)
     {
         var start = Quaternion.Identity;
-        return Add(new Tween(duration, p => set(Quaternion.Slerp(start, end, p)), () => start = get(), target));
+        return Add(new Tween(duration, p => set(TweenMath.Slerp(start, end, p)), () => start = get(), target));
     }
 
     public Tween Float(float from, float to, float duration, Action<float> onValue) =>
-        Add(new Tween(duration, p => onValue(from + (to - from) * p), null, null));
+        Add(new Tween(duration, p => onValue(TweenMath.Lerp(from, to, p)), null, null));
 
     public Tween Int(int from, int to, float duration, Action<int> onValue) =>
-        Add(new Tween(duration, p => onValue((int)MathF.Round(from + (to - from) * p)), null, null));
+        Add(new Tween(duration, p => onValue(LerpInt(from, to, p)), null, null));
+
+    // In double, so large amounts (cash counters) land on every whole value, the last one exactly.
+    private static int LerpInt(int from, int to, float p) =>
+        p == 1f ? to : (int)Math.Round(from + ((long)to - from) * (double)p, MidpointRounding.AwayFromZero);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> as a tween (killable, completable).</summary>
     public Tween Delay(float seconds, Action action) => Add(new Tween(0f, _ => { }, null, null)).SetDelay(seconds).OnComplete(action);
