@@ -67,8 +67,54 @@ internal static class FloatText
             value = float.NegativeInfinity;
             return true;
         }
-        return float.TryParse(text, Style, CultureInfo.InvariantCulture, out value);
+        return TryParsePlain(text, out value)
+            || float.TryParse(text, Style, CultureInfo.InvariantCulture, out value);
     }
+
+    /// <summary>
+    /// The common case quickly: a plain decimal with at most 15 digits, at most 8 of them after the
+    /// point. The digits and the power of ten are exact doubles, so their quotient is the correctly
+    /// rounded double; and a decimal with 8 places or fewer lies further from any float midpoint than a
+    /// double's rounding error, so narrowing to float rounds as a direct parse would.
+    /// </summary>
+    internal static bool TryParsePlain(ReadOnlySpan<char> text, out float value)
+    {
+        value = 0;
+        int start = text.Length > 0 && text[0] == '-' ? 1 : 0;
+        long digits = 0;
+        int count = 0;
+        int decimals = -1;
+        for (int i = start; i < text.Length; i++)
+        {
+            uint digit = (uint)(text[i] - '0');
+            if (digit <= 9)
+            {
+                digits = digits * 10 + digit;
+                count++;
+                if (decimals >= 0)
+                {
+                    decimals++;
+                }
+            }
+            else if (text[i] == '.' && decimals < 0)
+            {
+                decimals = 0;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        if (count == 0 || count > 15 || decimals > 8)
+        {
+            return false;
+        }
+        double exact = decimals > 0 ? digits / PowersOfTen[decimals] : digits;
+        value = (float)(start == 1 ? -exact : exact);
+        return true;
+    }
+
+    private static ReadOnlySpan<double> PowersOfTen => [1, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8];
 
     private static int Copy(ReadOnlySpan<byte> text, Span<byte> destination)
     {

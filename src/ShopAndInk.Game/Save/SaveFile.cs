@@ -29,6 +29,13 @@ public sealed class SaveFile
 
     public bool Exists => File.Exists(Path);
 
+    /// <summary>
+    /// Whether a write waits until the new save is on the disk before it replaces the old one (the
+    /// default). Without it a power cut can lose the newest saves; tests and bot runs that save
+    /// thousands of times may turn it off.
+    /// </summary>
+    public bool FlushToDisk { get; init; } = true;
+
     /// <summary>The temporary file a write goes to before it replaces the save.</summary>
     public string TemporaryPath => Path + ".tmp";
 
@@ -37,7 +44,8 @@ public sealed class SaveFile
 
     /// <summary>
     /// Writes the whole tree beside the save, forces it to the disk and then puts it in the save's
-    /// place, so the old save stays whole until the new one is. The tree is never changed.
+    /// place, so the old save stays whole until the new one is. The tree is never changed. A failure
+    /// (no access, disk full, a value the file cannot hold) comes back as a result with one line.
     /// </summary>
     public SaveResult Write(PlayerAttributes tree)
     {
@@ -54,7 +62,7 @@ public sealed class SaveFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 SaveXml.Write(stream, tree);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(FlushToDisk);
             }
             File.Move(temporary, Path, overwrite: true);
             return SaveResult.Success;
@@ -71,14 +79,9 @@ public sealed class SaveFile
     {
         try
         {
+            // The XML reader reads in blocks of its own, so a second buffer would only copy.
             using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (stream.Length > SaveXml.MaxBytes)
-            {
-                throw new SaveFormatException($"{Name}: the file is larger than {SaveXml.MaxBytes / (1024 * 1024)} MiB");
-            }
-            byte[] bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return SaveXml.FromBytes(bytes, Name);
+            return SaveXml.Read(stream, Name);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

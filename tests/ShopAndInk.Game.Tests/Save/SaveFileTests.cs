@@ -73,7 +73,7 @@ public class SaveFileTests
     {
         Assert.False(result.Succeeded);
         Assert.StartsWith("player_data.xml: could not be saved: ", result.Error);
-        Assert.DoesNotContain('\n', result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
         Assert.Equal(oldSave, File.ReadAllBytes(file.Path));
     }
 
