@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Audio;
 using ShopAndInk.Engine.Core;
 
-namespace ShopAndInk.Desktop.Hosting;
+namespace ShopAndInk.Desktop.Audio;
 
 /// <summary>Opens the sound device once; without one the game runs silently and says so a single time.</summary>
 public sealed class AudioOutput

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine;
+using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 
@@ -17,7 +18,16 @@ public static class EngineDemoScene
     public static void Build(Scene scene, int products)
     {
         var camera = SceneKit.AddCamera(scene, new Vector3(0f, 1.6f, -6.5f), new Vector3(0f, 1.2f, 0f), 65f);
-        camera.gameObject.AddComponent<FirstPersonDemoController>();
+        var walker = camera.gameObject.AddComponent<FirstPersonDemoController>();
+        var chime = camera.gameObject.AddComponent<AudioSource>();
+        chime.clip = SoundSynth.Chime();
+        chime.volume = 0.5f;
+        var steps = camera.gameObject.AddComponent<AudioSource>();
+        steps.clip = SoundSynth.Footsteps();
+        steps.loop = true;
+        steps.volume = 0.6f;
+        steps.enabled = false;
+        walker.footsteps = steps;
         SceneKit.AddSun(scene, 55f, -40f);
 
         SceneKit.AddShape(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f), Vector3.Zero, new Color(0.7f, 0.68f, 0.62f));

@@ -2,9 +2,12 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using ShopAndInk.Desktop.Audio;
+using ShopAndInk.Desktop.Input;
 using ShopAndInk.Desktop.Rendering;
 using ShopAndInk.Desktop.Text;
 using ShopAndInk.Engine.Core;
+using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Desktop.Hosting;
@@ -32,9 +35,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private FrameComposer? _composer;
     private Fonts? _fonts;
     private bool _showFps;
+    private AudioPlayer? _audio;
+    private readonly InputScriptPlayer? _script;
+    private DesktopInput? _input;
 
-    public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene)
+    public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
     {
+        _script = script == null ? null : new InputScriptPlayer(script);
         _options = options;
         _loader = loader;
         _builtInScene = builtInScene;
@@ -70,7 +77,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        AudioOutput.Open(log);
+        _audio = new AudioPlayer(AudioOutput.Open(log), log);
+        _input = new DesktopInput(InputState.Of(context), Window) { scripted = _script != null };
         _loader.LoadScene(0);
     }
 
@@ -87,7 +95,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         _previousKeys = keys;
+        var pp = GraphicsDevice.PresentationParameters;
+        _input?.Update(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+        // Frame numbers of a script are those of the frame about to be drawn, like the screenshot numbers.
+        _script?.Apply(frame + 1, InputState.Of(context));
+        if (_loader.current is { } scene) InputState.Of(scene);
         _loader.Tick(_clock.NextDelta());
+        _audio?.Update(_loader.current);
         base.Update(gameTime);
     }
 
@@ -194,6 +208,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _sceneRenderer?.Dispose();
             _textures?.Dispose();
             _fonts?.Dispose();
+            _audio?.Dispose();
         }
         base.Dispose(disposing);
     }

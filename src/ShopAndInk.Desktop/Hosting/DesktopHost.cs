@@ -1,5 +1,6 @@
 using ShopAndInk.Desktop.Demo;
 using ShopAndInk.Engine.Core;
+using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.Storage;
 
@@ -34,6 +35,19 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, Action<SceneLoader>? registerScenes = null)
     {
+        InputScript? script = null;
+        if (options.inputScript != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.inputScript);
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: {e.Message}");
+                return ExitBadOptions;
+            }
+        }
         var log = new Log();
         log.written += (line, isError) => (isError ? Console.Error : Console.Out).WriteLine(line);
         EngineContext context;
@@ -58,7 +72,7 @@ public static class DesktopHost
 
         try
         {
-            using var game = new DesktopGame(options, loader, builtIn);
+            using var game = new DesktopGame(options, loader, builtIn, script);
             game.Run();
             return game.exitCode;
         }
