@@ -61,6 +61,31 @@ public class WindowTests
     }
 
     [Fact]
+    public void An_input_script_walks_the_demo_camera_and_plays_the_same_way_every_run()
+    {
+        var script = TempFile("walk.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, "# walk forward for half a second\n1 keydown w\n31 keyup w\n");
+        var still = File.ReadAllBytes(ShootFile("still.png", "--demo", "engine"));
+        var walked = File.ReadAllBytes(ShootFile("walked.png", "--demo", "engine", "--input", script));
+        var again = File.ReadAllBytes(ShootFile("again.png", "--demo", "engine", "--input", script));
+        Assert.NotEqual(still, walked);
+        Assert.Equal(walked, again);
+    }
+
+    [Fact]
+    public void A_broken_input_script_is_refused_with_exit_code_2()
+    {
+        var script = TempFile("bad.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, "10 jump 5 5\n");
+        var result = DesktopProcess.Run(false, "--input", script);
+        Assert.Equal(2, result.exitCode);
+        Assert.StartsWith("error: ", result.errors);
+        Assert.Contains("jump", result.errors);
+    }
+
+    [Fact]
     public void A_bad_option_stops_before_any_window_with_one_line_and_exit_code_2()
     {
         var result = DesktopProcess.Run(false, "--frames", "none");
