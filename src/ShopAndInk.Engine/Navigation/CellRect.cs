@@ -12,4 +12,9 @@ internal readonly record struct CellRect(int minX, int minZ, int maxX, int maxZ)
         new(Math.Max(minX, o.minX), Math.Max(minZ, o.minZ), Math.Min(maxX, o.maxX), Math.Min(maxZ, o.maxZ));
 
     public bool Overlaps(CellRect o) => !Intersect(o).isEmpty;
+
+    public CellRect Union(CellRect o) =>
+        isEmpty ? o : o.isEmpty ? this : new(Math.Min(minX, o.minX), Math.Min(minZ, o.minZ), Math.Max(maxX, o.maxX), Math.Max(maxZ, o.maxZ));
+
+    public CellRect Grown(int cells) => isEmpty ? this : new(minX - cells, minZ - cells, maxX + cells, maxZ + cells);
 }

@@ -71,6 +71,7 @@ internal sealed class ColliderTracker
     public bool Apply(NavGrid grid, NavigationSettings settings)
     {
         if (!_full && _dirty.Count == 0) return false;
+        MergeDirty();
         long area = 0;
         foreach (var r in _dirty) area += r.area;
         if (_full || area > grid.count / 4)
@@ -92,6 +93,27 @@ internal sealed class ColliderTracker
         foreach (var rec in _records)
             if (rec.role != ColliderRole.None) activeCount++;
         return true;
+    }
+
+    /// <summary>
+    /// Joins overlapping or touching marks, so a fixture whose many colliders moved together is worked out once.
+    /// </summary>
+    private void MergeDirty()
+    {
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            if (_dirty[i].isEmpty) continue;
+            for (var j = i + 1; j < _dirty.Count; j++)
+            {
+                var a = _dirty[i];
+                var b = _dirty[j];
+                if (b.isEmpty || !a.Grown(1).Overlaps(b)) continue;
+                _dirty[i] = a.Union(b);
+                _dirty[j] = CellRect.Empty;
+                j = i; // the grown mark may now reach earlier ones
+            }
+        }
+        _dirty.RemoveAll(static r => r.isEmpty);
     }
 
     private void Classify(ColliderRecord rec, NavigationSettings settings, NavGrid grid)
