@@ -62,7 +62,13 @@ public sealed class RandomSource
     }
 
     /// <summary>Uniform float in the closed range [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * value;
+    public float Range(float min, float max)
+    {
+        var v = value;
+        // Weighted form lands exactly on each end; the clamp keeps rounding in between from stepping outside.
+        var r = min * (1f - v) + max * v;
+        return Math.Clamp(r, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     /// <summary>Uniform float in [0, 1], both ends included.</summary>
     public float value => (NextUInt() >> 8) / 16777215f;
