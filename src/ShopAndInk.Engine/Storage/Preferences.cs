@@ -62,6 +62,15 @@ public sealed class Preferences
         }
     }
 
+    // Two unreadable files within one second must not share a name, or the second move would fail.
+    private static string FreeAsideName(string path)
+    {
+        var stem = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var name = stem;
+        for (var n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;
@@ -75,8 +84,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try { File.Move(_path, aside, false); } catch (IOException) { /* keep it where it is; nothing overwrites it until Save */ }
+            try { File.Move(_path, FreeAsideName(_path), false); } catch (IOException) { /* keep it where it is; nothing overwrites it until Save */ }
             _log?.Debug($"Preferences file was unreadable ({e.Message}); defaults are used.");
             _values.Clear();
         }
