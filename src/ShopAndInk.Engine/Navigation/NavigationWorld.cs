@@ -18,6 +18,7 @@ public sealed class NavigationWorld : ISceneSystem
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavAgent> _pending = new();
     private NavGrid? _grid;
+    private bool _rebuild;
 
     private NavigationWorld(Scene.Scene scene, NavigationSettings settings)
     {
@@ -71,9 +72,7 @@ public sealed class NavigationWorld : ISceneSystem
     public void MarkDirty()
     {
         Validate(settings);
-        _colliders.Reset();
-        _obstacles.Reset();
-        _grid = null;
+        _rebuild = true;
     }
 
     public void Update(float dt)
@@ -226,10 +225,14 @@ public sealed class NavigationWorld : ISceneSystem
 
     private NavGrid EnsureGrid()
     {
-        if (_grid != null) return _grid;
+        if (_grid != null && !_rebuild) return _grid;
+        _rebuild = false;
         _colliders.Reset();
         _obstacles.Reset();
-        _grid = new NavGrid(settings.bounds, settings.cellSize);
+        if (_grid != null && _grid.bounds == settings.bounds && _grid.cellSize == settings.cellSize)
+            Array.Clear(_grid.obstacleCount);
+        else
+            _grid = new NavGrid(settings.bounds, settings.cellSize);
         return _grid;
     }
 
@@ -245,7 +248,7 @@ public sealed class NavigationWorld : ISceneSystem
     /// <summary>The grid, built from the scene first if it never was.</summary>
     private NavGrid Built()
     {
-        if (_grid == null) Refresh();
+        if (_grid == null || _rebuild) Refresh();
         return _grid!;
     }
 }

@@ -8,6 +8,7 @@ internal sealed class PathPlanner
     private readonly GridSearch _search = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _points = new();
+    private readonly List<Vector2> _corners = new();
 
     public int lastExpanded => _search.expanded;
 
@@ -41,16 +42,52 @@ internal sealed class PathPlanner
         for (var i = 1; i < _cells.Count - 1; i++) _points.Add(grid.Centre(_cells[i]));
         if (_cells.Count > 1 || goalPoint != startPoint) _points.Add(goalPoint);
 
+        PullString(grid);
+        Tighten(grid);
+
         path.status = status;
         path.points.Add(from);
         if (startPoint != p0) AddCorner(grid, path, startPoint);
+        for (var i = 1; i < _corners.Count; i++) AddCorner(grid, path, _corners[i]);
+    }
+
+    /// <summary>Keeps only the cells where the straight line of sight from the last corner ends.</summary>
+    private void PullString(NavGrid grid)
+    {
+        _corners.Clear();
+        _corners.Add(_points[0]);
         var anchor = 0;
         while (anchor < _points.Count - 1)
         {
             var next = anchor + 1;
             for (var j = anchor + 2; j < _points.Count && grid.LineClear(_points[anchor], _points[j]); j++) next = j;
-            AddCorner(grid, path, _points[next]);
+            _corners.Add(_points[next]);
             anchor = next;
+        }
+    }
+
+    /// <summary>
+    /// Moves each inner corner from its cell's centre towards the cell corner that shortens the path most while
+    /// both legs stay clear: any point of a walkable cell is safe, so the path may hug the obstacle closer.
+    /// </summary>
+    private void Tighten(NavGrid grid)
+    {
+        var h = grid.cellSize * 0.49f;
+        for (var i = 1; i < _corners.Count - 1; i++)
+        {
+            var prev = _corners[i - 1];
+            var next = _corners[i + 1];
+            var best = _corners[i];
+            var bestLength = Vector2.Distance(prev, best) + Vector2.Distance(best, next);
+            for (var k = 0; k < 4; k++)
+            {
+                var c = _corners[i] + new Vector2((k & 1) == 0 ? -h : h, (k & 2) == 0 ? -h : h);
+                var length = Vector2.Distance(prev, c) + Vector2.Distance(c, next);
+                if (length >= bestLength - 1e-5f || !grid.LineClear(prev, c) || !grid.LineClear(c, next)) continue;
+                best = c;
+                bestLength = length;
+            }
+            _corners[i] = best;
         }
     }
 

@@ -30,6 +30,8 @@ public class NavAgentArrivalTests
         Assert.True(arrived);
         Assert.True(closest >= t.world.settings.agentRadius - 1e-4f, $"came within {closest} m of the shelf");
         Assert.True(agent.corners.Count > 2, "the path has to turn around the shelf");
+        // The shortest way that keeps 0.3 m off the shelf passes (2.3, ±0.6): 7.21 m.
+        Assert.InRange(NavTestScene.Length(agent.corners), 7.21f, 7.21f * 1.05f);
         Assert.Equal(NavPathStatus.Complete, agent.pathStatus);
         Assert.True(agent.isOnNavMesh);
         Assert.False(agent.isStopped);

@@ -80,6 +80,13 @@ internal sealed class NavTestScene : IDisposable
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
+    public static float Length(IReadOnlyList<Vector3> corners)
+    {
+        var sum = 0f;
+        for (var i = 1; i < corners.Count; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
+        return sum;
+    }
+
     /// <summary>The smallest footprint distance met along the path's segments, sampled every 2 cm.</summary>
     public static float PathClearance(IReadOnlyList<Vector3> corners, BoxCollider box)
     {
