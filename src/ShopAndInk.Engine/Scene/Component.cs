@@ -104,7 +104,13 @@ public abstract partial class Component
 
     /// <summary>Runs a routine one step per frame; it may yield null (next frame), <see cref="WaitForSeconds"/>,
     /// <see cref="WaitUntil"/>, another routine or a <see cref="Coroutine"/>.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => scene.scheduler.StartRoutine(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        if (!isDestroyed && gameObject.activeInHierarchy) return scene.scheduler.StartRoutine(this, routine);
+        // An inactive object runs nothing; the refused routine comes back already finished.
+        scene.log.Debug($"{this}: routine not started, the object is inactive.");
+        return new Coroutine(this, routine) { isDone = true };
+    }
     public void StopCoroutine(Coroutine routine) => scene.scheduler.StopRoutine(routine);
     public void StopAllCoroutines() => scene.scheduler.StopRoutines(this);
 

@@ -39,6 +39,7 @@ public sealed class TransformTests : IDisposable
         var parent = h.Create("p");
         parent.transform.position = new Vector3(0, 1, 5);
         parent.transform.rotation = Mathf.Euler(0, -90, 0);
+        parent.transform.localScale = new Vector3(2, 2, 2);
         var child = h.Create("c");
         child.transform.position = new Vector3(3, 0, 0);
         child.transform.rotation = Mathf.Euler(0, 30, 0);
@@ -50,11 +51,14 @@ public sealed class TransformTests : IDisposable
             AssertClose(new Vector3(3, 0, 0), child.transform.position);
             AssertSameRotation(Mathf.Euler(0, 30, 0), child.transform.rotation);
             AssertSameRotation(Mathf.Euler(0, 120, 0), child.transform.localRotation);
+            AssertClose(Vector3.One, child.transform.lossyScale);
         }
         else
         {
             AssertClose(new Vector3(3, 0, 0), child.transform.localPosition);
-            AssertClose(new Vector3(0, 1, 8), child.transform.position);
+            // Turning left by 90° takes +x to +z; the parent's scale doubles the offset.
+            AssertClose(new Vector3(0, 1, 11), child.transform.position);
+            AssertClose(new Vector3(2, 2, 2), child.transform.lossyScale);
             AssertSameRotation(Mathf.Euler(0, -60, 0), child.transform.rotation);
         }
     }

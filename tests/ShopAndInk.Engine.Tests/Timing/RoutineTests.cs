@@ -148,6 +148,20 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(new[] { "begin@0" }, steps);
     }
 
+    [Fact]
+    public void RoutineOfAnInactiveObjectIsRefused()
+    {
+        owner.gameObject.SetActive(false);
+
+        var routine = owner.StartCoroutine(Waits(0.5f));
+        owner.gameObject.SetActive(true);
+        h.Frames(4, 0.25f);
+
+        Assert.True(routine.isDone);
+        Assert.Empty(steps);
+        Assert.Contains(h.context.log.lines, l => l.Contains("not started"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
