@@ -39,13 +39,22 @@ internal static class FloatText
         }
 
         value.TryFormat(destination, out int written, "G7", CultureInfo.InvariantCulture);
-        if (float.TryParse(destination[..written], Style, CultureInfo.InvariantCulture, out float back)
-            && back == value)
+        if (ReadsBackAs(destination[..written], value))
         {
             return written;
         }
         value.TryFormat(destination, out written, "G9", CultureInfo.InvariantCulture);
         return written;
+    }
+
+    private static bool ReadsBackAs(ReadOnlySpan<byte> text, float value)
+    {
+        Span<char> chars = stackalloc char[MaxLength];
+        for (int i = 0; i < text.Length; i++)
+        {
+            chars[i] = (char)text[i];
+        }
+        return TryParse(chars[..text.Length], out float back) && back == value;
     }
 
     public static string Format(float value)

@@ -21,6 +21,7 @@ internal sealed class Utf8Output : IDisposable
     private static readonly SearchValues<char> Special = SearchValues.Create(BuildSpecial());
 
     private readonly Stream stream;
+    private readonly FloatTextCache floats = FloatTextCache.Current;
     private byte[] buffer;
     private int used;
 
@@ -85,7 +86,7 @@ internal sealed class Utf8Output : IDisposable
         Span<byte> span = Reserve();
         int n = Indent(span, depth);
         n += Tag(span[n..], name, "<"u8, ">"u8);
-        n += FloatText.Format(value, span[n..]);
+        n += floats.Format(value, span[n..]);
         n += Tag(span[n..], name, "</"u8, ">"u8);
         used += n;
     }

@@ -61,6 +61,8 @@ public class SaveXmlErrorTests
             { "binary garbage", garbage, "player_data.xml: " },
             { "text after the root", Utf8(Decl + "<PlayerAttributes />\n<PlayerAttributes />"), "line 3" },
             { "mismatched end tag", Utf8(Shop("<playerCash>1</playerEnergy>")), "line 4" },
+            { "unknown encoding", Utf8("<?xml version=\"1.0\" encoding=\"klingon-8\"?>\n<PlayerAttributes />"), "line 1" },
+            { "UTF-16 declared over UTF-8 bytes", Utf8("<?xml version=\"1.0\" encoding=\"utf-16\"?>\n<PlayerAttributes />"), "player_data.xml: " },
             { "invalid UTF-8", [.. Utf8(Decl + "<PlayerAttributes><playerSupermarket><supermarketName>"), 0xC3, 0x28, .. Utf8("</supermarketName></playerSupermarket></PlayerAttributes>")], "player_data.xml: " },
         };
     }
@@ -81,6 +83,48 @@ public class SaveXmlErrorTests
         Assert.DoesNotContain('\r', error.Message);
         Assert.Equal(content, File.ReadAllBytes(file.Path));
         Assert.True(error.Message.Length < 300, $"{name}: {error.Message}");
+    }
+
+    [Fact]
+    public void Damaged_copies_of_a_good_file_either_read_or_fail_with_a_save_format_error()
+    {
+        byte[] good = SaveXml.ToBytes(SampleTrees.Populated());
+        var random = new Random(2024);
+        for (int i = 0; i < 3000; i++)
+        {
+            byte[] damaged = Damage(good, random);
+            try
+            {
+                SaveXml.FromBytes(damaged);
+            }
+            catch (SaveFormatException error)
+            {
+                Assert.StartsWith("player_data.xml: ", error.Message);
+                Assert.DoesNotContain('\n', error.Message);
+            }
+        }
+    }
+
+    private static byte[] Damage(byte[] good, Random random)
+    {
+        byte[] copy = (byte[])good.Clone();
+        switch (random.Next(4))
+        {
+            case 0:
+                return copy[..random.Next(copy.Length)];
+            case 1:
+                for (int flips = random.Next(1, 4); flips > 0; flips--)
+                {
+                    copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
+                }
+                return copy;
+            case 2:
+                copy[random.Next(copy.Length)] = "<>&;/\"= \0"u8[random.Next(9)];
+                return copy;
+            default:
+                int start = random.Next(copy.Length);
+                return [.. copy[..start], .. copy[Math.Min(copy.Length, start + random.Next(1, 40))..]];
+        }
     }
 
     [Fact]
