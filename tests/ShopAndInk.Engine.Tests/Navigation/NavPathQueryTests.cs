@@ -134,4 +134,34 @@ public class NavPathQueryTests
         Assert.True(t.world.IsWalkable(new Vector3(8, 0, 0)));
         Assert.False(t.world.IsWalkable(new Vector3(12, 0, 0)));
     }
+
+    [Fact]
+    public void SamplePosition_finds_the_free_spot_beside_a_fixture_within_reach_only()
+    {
+        using var t = new NavTestScene();
+        var shelf = t.Fixture(0, 0, 4f, 0.6f);
+
+        Assert.True(t.world.SamplePosition(new Vector3(1, 1, 0.2f), 1f, out var hit));
+        Assert.True(t.world.IsWalkable(hit));
+        Assert.Equal(0f, hit.Y);
+        Assert.InRange(NavTestScene.FootprintDistance(shelf, hit), 0.3f - 1e-4f, 0.3f + 0.3f);
+
+        Assert.False(t.world.SamplePosition(new Vector3(1, 0, 0), 0.2f, out _));
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 0.25f)]
+    [InlineData(float.NaN, 10f, 0.25f)]
+    [InlineData(-5f, 5f, 0f)]
+    [InlineData(-5000f, 5000f, 0.25f)]
+    public void Unusable_settings_are_refused_with_a_clear_message(float min, float max, float cellSize)
+    {
+        using var scene = new EngineScene("Bad settings");
+        var settings = new NavigationSettings { bounds = new NavBounds(min, min, max, max), cellSize = cellSize };
+
+        var error = Assert.Throws<ArgumentException>(() => NavigationWorld.Attach(scene, settings));
+
+        Assert.Contains("Navigation", error.Message);
+        Assert.Null(scene.GetService<NavigationWorld>());
+    }
 }
