@@ -45,8 +45,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             device.SetRenderTarget(sceneTarget);
             sceneSize = new Point(w, h);
             sceneRenderer.Draw(scene);
+            // The blit covers every pixel, so the destination needs no clear (a clear costs as much as a cheap scene).
             device.SetRenderTarget(destination);
-            device.Clear(sceneRenderer.lastBackground.WithAlpha(1f).ToXna());
             _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
             _blit.Draw(sceneTarget, new Rectangle(0, 0, width, height), Color.White);
             _blit.End();

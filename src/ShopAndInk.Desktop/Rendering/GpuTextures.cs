@@ -7,7 +7,8 @@ namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures. A copy is refreshed when the texture's upload count moved, flipped upside down
-/// because the engine's first row is the bottom one, and freed when the texture is destroyed or goes unused.
+/// because the engine's first row is the bottom one, with premultiplied alpha as the blend states expect, and freed
+/// when the texture is destroyed or goes unused.
 /// </summary>
 public sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
@@ -67,7 +68,7 @@ public sealed class GpuTextures(GraphicsDevice device) : IDisposable
             for (var x = 0; x < w; x++)
             {
                 var p = row[x];
-                _scratch[y * w + x] = new XColor(p.r, p.g, p.b, p.a);
+                _scratch[y * w + x] = p.a == 255 ? new XColor(p.r, p.g, p.b, p.a) : XColor.FromNonPremultiplied(p.r, p.g, p.b, p.a);
             }
         }
         entry.gpu.SetData(_scratch, 0, w * h);

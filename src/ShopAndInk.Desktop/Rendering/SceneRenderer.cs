@@ -170,7 +170,8 @@ public sealed class SceneRenderer : IDisposable
             _translucent[i] = (part, Vector3.DistanceSquared(part.renderer.bounds.center.ToXna(), m.position));
         }
         _translucent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
-        _device.BlendState = BlendState.NonPremultiplied;
+        // The effect premultiplies the material colour by its alpha and textures are uploaded premultiplied.
+        _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.DepthRead;
         foreach (var (part, _) in _translucent)
             if (Visible(part, frustum)) DrawPart(part);
