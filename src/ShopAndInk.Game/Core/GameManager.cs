@@ -1,0 +1,169 @@
+using System.Numerics;
+using ShopAndInk.Engine.Audio;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Presentation;
+using ShopAndInk.Game.Progress;
+using ShopAndInk.Game.Save;
+
+namespace ShopAndInk.Game.Core;
+
+/// <summary>
+/// Root of the game scene: holds the save tree for the whole run, decides between a first launch and a returning
+/// player, and rebuilds the shop half a second after start-up. The wallet operations live in GameManager.Wallet.cs,
+/// the world restore in GameManager.Restore.cs.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const string LoginCountKey = "LoginCount";
+    public const string RateKey = "Rate";
+
+    public static GameManager? instance;
+
+    public List<FurnitureObject> closetObjects = new();
+    public List<ProductObject> productObjects = new();
+    public List<BoxObject> boxPool = new();
+    public GameObject? mainPanel;
+    public EditPricePanel? editPricePanel;
+    public Button? editPriceButton;
+    public InputField? superMarketNameText;
+    public GameObject? tutorialPanel;
+    public QuestManager? questManager;
+    public Slider? supermarketLevelSlider;
+    public Text? supermarketLevelText;
+    public SettingsPanel? settingsPanel;
+    public GameObject? internetControlPanel;
+    public Text? cashText;
+    public Text? energyText;
+    public XmlManager? xmlManager;
+    public PlayerAttributes playerAttributes = new();
+    public CustomerManager? customerManager;
+
+    /// <summary>Wall sections, one per area expansion stage, in stage order.</summary>
+    public Transform[] supermarketWalls = Array.Empty<Transform>();
+    public Button[] GrowthButtons = Array.Empty<Button>();
+    public List<AudioClip> sfx = new();
+
+    /// <summary>Shows the rating prompt when its own conditions allow.</summary>
+    public RatePrompt? ratePrompt;
+
+    /// <summary>Shows a message to the player (unreadable save, failed save).</summary>
+    public MessageBox? messageBox;
+
+    /// <summary>Builds the initial shop of a first launch; also used when a returning player's save is lost.</summary>
+    public Func<PlayerAttributes>? initialState;
+
+    private AudioSource? audioSource;
+
+    /// <summary>True when the saves must not be written because an unreadable file could not be moved aside.</summary>
+    public bool savingBlocked { get; private set; }
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && !instance.isDestroyed)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        Time.targetFrameRate = 60;
+        var prefs = scene.context.preferences;
+        if (prefs.HasKey(LoginCountKey))
+        {
+            LoadReturningPlayer();
+            Invoke(SetSupermarket, 0.5f);
+            if (tutorialPanel != null) Destroy(tutorialPanel);
+            questManager?.gameObject.SetActive(true);
+            if (!prefs.HasKey(RateKey)) ratePrompt?.ShowIfAllowed();
+        }
+        else
+        {
+            prefs.SetInt(LoginCountKey, 1);
+            prefs.Save();
+            xmlManager?.SaveItems();
+            Invoke(SetSupermarket, 0.5f);
+        }
+        audioSource = GetComponent<AudioSource>();
+        RefreshCurrency();
+    }
+
+    /// <summary>
+    /// Reads the save. A missing or unreadable file is moved aside first and the initial shop is used, so nothing the
+    /// player saved is overwritten; when it cannot even be moved, saving stays off for this run.
+    /// </summary>
+    private void LoadReturningPlayer()
+    {
+        if (xmlManager == null) return;
+        if (xmlManager.TryLoadItems(out var error))
+        {
+            ClampLoadedValues();
+            return;
+        }
+        string message;
+        if (!xmlManager.file.Exists)
+        {
+            message = "Your saved shop was not found, so a new shop has been opened for you.";
+        }
+        else
+        {
+            try
+            {
+                var aside = xmlManager.file.MoveAside();
+                message = $"Your saved shop could not be read ({error}). It was kept as {Path.GetFileName(aside)} and a new shop has been opened.";
+            }
+            catch (IOException e)
+            {
+                savingBlocked = true;
+                xmlManager.savingBlocked = true;
+                message = $"Your saved shop could not be read and could not be moved aside ({e.Message}). The game will not save until this is fixed.";
+            }
+        }
+        scene.log.Debug(message);
+        if (initialState != null) playerAttributes = initialState();
+        messageBox?.Show(message);
+    }
+
+    /// <summary>Out-of-range values in a loaded save are shown with defaults; the file keeps what the player saved.</summary>
+    private void ClampLoadedValues()
+    {
+        var shop = playerAttributes.playerSupermarket;
+        if (shop == null)
+        {
+            scene.log.Debug("The save holds no shop; the initial shop is used.");
+            if (initialState != null) playerAttributes.playerSupermarket = initialState().playerSupermarket;
+            return;
+        }
+        if (shop.Language is < 1 or > 7) scene.log.Debug($"Language {shop.Language} is not one of 1..7; English is shown.");
+    }
+
+    public void TapToPlay() => mainPanel?.SetActive(false);
+
+    public void LoadSaves() => xmlManager?.LoadItems();
+
+    /// <summary>The shop set-up, run once half a second after start-up.</summary>
+    public void SetSupermarket()
+    {
+        SetClosets();
+        SetBoxes();
+        SetSuperMarketInfos();
+        SetSupermarketArea();
+        SetExpSlider();
+        settingsPanel?.SetSettings();
+        questManager?.SetQuest();
+    }
+
+    internal Supermarket shop => playerAttributes.playerSupermarket ??= new Supermarket();
+
+    internal static Vector3 Raise(Vector3 v, float dy) => v with { Y = v.Y + dy };
+}

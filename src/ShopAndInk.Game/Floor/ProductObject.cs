@@ -1,0 +1,7 @@
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Game.Floor;
+
+public sealed class ProductObject : Component
+{
+}

@@ -1,0 +1,9 @@
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Game.Store;
+
+/// <summary>The store: catalogue, orders, deliveries, the day and the checkout.</summary>
+public sealed class StoreManager : Component
+{
+    public bool isOpened;
+}
