@@ -1,0 +1,10 @@
+namespace ShopAndInk.Engine.UI;
+
+public enum CanvasScaleMode
+{
+    /// <summary>One canvas unit is <see cref="Canvas.constantScaleFactor"/> pixels whatever the window size.</summary>
+    ConstantPixelSize,
+
+    /// <summary>The reference resolution is scaled to the window, matching its width, its height or a blend of both.</summary>
+    ScaleWithScreenSize,
+}

@@ -1,0 +1,9 @@
+namespace ShopAndInk.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
