@@ -1,0 +1,70 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+
+namespace ShopAndInk.Game.Data;
+
+/// <summary>
+/// Strict reading of the data files: an unknown property, a missing required one, a null where a value
+/// belongs, a duplicate key, a comment or a trailing comma is an error naming the file and the entry.
+/// </summary>
+internal static partial class GameDataJson
+{
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    public static T Deserialize<T>(string file, string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options)
+                ?? throw new GameDataException(file, "the file holds null instead of its data");
+        }
+        catch (JsonException ex)
+        {
+            string where = JsonEntryLocator.Describe(text, ex.Path);
+            string line = ex.LineNumber is long number ? $"line {number + 1}" : "";
+            string place = (where, line) switch
+            {
+                ("", "") => "",
+                ("", _) => $"{line}: ",
+                (_, "") => $"{where}: ",
+                _ => $"{where} ({line}): ",
+            };
+            throw new GameDataException(file, place + Clean(ex.Message), ex);
+        }
+    }
+
+    /// <summary>The serialiser's own message without the location it appends (given in front instead) and without namespaces.</summary>
+    private static string Clean(string message)
+    {
+        string text = LocationSuffix().Replace(message, "");
+        return text.Replace("ShopAndInk.Game.Data.", "").Replace("System.Numerics.", "").Trim();
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+            AllowDuplicateProperties = false,
+            ReadCommentHandling = JsonCommentHandling.Disallow,
+            AllowTrailingCommas = false,
+            NumberHandling = JsonNumberHandling.Strict,
+            WriteIndented = true,
+            IndentSize = 2,
+        };
+        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
+        options.Converters.Add(new Vector3JsonConverter());
+        options.Converters.Add(new Vector2JsonConverter());
+        options.Converters.Add(new ColorJsonConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+
+    [GeneratedRegex(@"\s*(Path: .*|LineNumber: .*)$", RegexOptions.Singleline)]
+    private static partial Regex LocationSuffix();
+}

@@ -1,0 +1,10 @@
+namespace ShopAndInk.Game.Data;
+
+public enum StrokeKind
+{
+    Line,
+    Disc,
+    Ring,
+    Arc,
+    Polygon,
+}

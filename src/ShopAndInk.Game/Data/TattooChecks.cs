@@ -1,0 +1,144 @@
+using ShopAndInk.Engine;
+
+namespace ShopAndInk.Game.Data;
+
+/// <summary>
+/// tattoo.json: designs drawable on the canvas and large enough for the 8 × 8 sample score, a palette
+/// whose colours the score can tell apart, and body parts for both kinds of customer.
+/// </summary>
+internal static class TattooChecks
+{
+    private const string File = GameDataFiles.Tattoo;
+
+    /// <summary>The canvas the player paints on is this many pixels square.</summary>
+    public const int CanvasSize = 256;
+
+    /// <summary>Fewest of the 64 score samples a design must cover, so half-hearted painting cannot pass.</summary>
+    public const int MinDesignSamples = 6;
+
+    /// <summary>Paint matches within 0.15; palette colours twice as far apart never pass for each other.</summary>
+    public const float MinColorDistance = 0.3f;
+
+    public static void Run(TattooData data)
+    {
+        if (data.CanvasSize != CanvasSize)
+        {
+            throw Check.Fail(File, "canvasSize", $"{data.CanvasSize} differs from the {CanvasSize}-pixel canvas");
+        }
+        if (data.Designs.Count == 0)
+        {
+            throw Check.Fail(File, "designs", "there are no designs");
+        }
+        Check.Unique(File, "design", data.Designs, d => d.Name);
+        foreach (TattooDesign design in data.Designs)
+        {
+            CheckDesign(design, data.CanvasSize);
+        }
+        CheckPalette(data.Colors);
+        CheckBodyParts("bodyParts.male", data.BodyParts.Male);
+        CheckBodyParts("bodyParts.female", data.BodyParts.Female);
+    }
+
+    private static void CheckDesign(TattooDesign design, int size)
+    {
+        string entry = $"design {Check.Quote(design.Name)}";
+        Check.NotBlank(File, entry, "name", design.Name);
+        if (design.Strokes.Count == 0)
+        {
+            throw Check.Fail(File, entry, "a design needs at least one stroke");
+        }
+        for (int i = 0; i < design.Strokes.Count; i++)
+        {
+            CheckStroke(design.Strokes[i], $"{entry} stroke {i}", size);
+        }
+        int samples = TattooDesignRaster.CountDesignSamples(TattooDesignRaster.Render(design, size), size);
+        if (samples < MinDesignSamples)
+        {
+            throw Check.Fail(File, entry,
+                $"covers {samples} of the 64 score samples; at least {MinDesignSamples} are needed for a fair score");
+        }
+    }
+
+    private static void CheckStroke(TattooStroke stroke, string entry, int size)
+    {
+        int needed = stroke.Kind switch
+        {
+            StrokeKind.Line => 1,
+            StrokeKind.Polygon => 3,
+            _ => 1,
+        };
+        if (stroke.Points.Count < needed)
+        {
+            throw Check.Fail(File, entry, $"a {stroke.Kind} needs at least {needed} point(s)");
+        }
+        if (stroke.Kind is StrokeKind.Disc or StrokeKind.Ring or StrokeKind.Arc && stroke.Points.Count != 1)
+        {
+            throw Check.Fail(File, entry, $"a {stroke.Kind} has one point, its centre");
+        }
+        foreach (var p in stroke.Points)
+        {
+            if (p.X < 0f || p.Y < 0f || p.X > size || p.Y > size)
+            {
+                throw Check.Fail(File, entry, $"point [{Check.Num(p.X)}, {Check.Num(p.Y)}] is off the {size} × {size} canvas");
+            }
+        }
+        if (stroke.Kind is StrokeKind.Line or StrokeKind.Ring or StrokeKind.Arc)
+        {
+            Check.Positive(File, entry, "width", stroke.Width);
+        }
+        if (stroke.Kind is StrokeKind.Disc or StrokeKind.Ring or StrokeKind.Arc)
+        {
+            Check.Positive(File, entry, "radius", stroke.Radius);
+        }
+        if (stroke.Kind == StrokeKind.Arc && !(stroke.EndAngle > stroke.StartAngle))
+        {
+            throw Check.Fail(File, entry, "an arc's endAngle must be above its startAngle");
+        }
+    }
+
+    private static void CheckPalette(IReadOnlyList<PaletteColor> colors)
+    {
+        if (colors.Count < 2)
+        {
+            throw Check.Fail(File, "colors", "the palette needs at least two colours to ask for one");
+        }
+        Check.Unique(File, "colour", colors, c => c.Name);
+        for (int i = 0; i < colors.Count; i++)
+        {
+            Color a = colors[i].Color;
+            Check.NotBlank(File, $"colour {i}", "name", colors[i].Name);
+            if (a.a != 1f)
+            {
+                throw Check.Fail(File, $"colour {Check.Quote(colors[i].Name)}", "palette colours are opaque");
+            }
+            for (int j = 0; j < i; j++)
+            {
+                Color b = colors[j].Color;
+                float distance = MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+                if (distance < MinColorDistance)
+                {
+                    throw Check.Fail(File, $"colour {Check.Quote(colors[i].Name)}",
+                        $"lies {Check.Num(distance)} from {Check.Quote(colors[j].Name)}; the score could mistake one for the other");
+                }
+            }
+        }
+    }
+
+    private static void CheckBodyParts(string entry, IReadOnlyList<BodyPart> parts)
+    {
+        if (parts.Count == 0)
+        {
+            throw Check.Fail(File, entry, "there must be at least one body part");
+        }
+        Check.Unique(File, $"{entry} part", parts, p => p.Name);
+        foreach (BodyPart part in parts)
+        {
+            string partEntry = $"{entry} {Check.Quote(part.Name)}";
+            Check.NotBlank(File, partEntry, "name", part.Name);
+            if (part.Width <= 0f || part.Width > 1f || part.Height <= 0f || part.Height > 1f)
+            {
+                throw Check.Fail(File, partEntry, "width and height are fractions of the drawing area, above 0 and at most 1");
+            }
+        }
+    }
+}

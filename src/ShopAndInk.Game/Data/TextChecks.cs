@@ -1,0 +1,26 @@
+namespace ShopAndInk.Game.Data;
+
+/// <summary>texts.json: every key the game uses is there, in all seven languages.</summary>
+internal static class TextChecks
+{
+    private const string File = GameDataFiles.Texts;
+
+    public static void Run(TextsData data)
+    {
+        foreach (string key in TextKeys.All)
+        {
+            if (!data.Texts.ContainsKey(key))
+            {
+                throw Check.Fail(File, $"text {Check.Quote(key)}", "is missing");
+            }
+        }
+        foreach ((string key, LocalizedText text) in data.Texts)
+        {
+            Check.NotBlank(File, "a text", "its key", key);
+            foreach ((string code, string value) in text.All())
+            {
+                Check.NotBlank(File, $"text {Check.Quote(key)}", code, value);
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace ShopAndInk.Game.Data;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
