@@ -1,0 +1,19 @@
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.World;
+
+namespace ShopAndInk.Game;
+
+/// <summary>The game's scenes by build index: 0 the splash, 1 the shop.</summary>
+public static class GameApp
+{
+    public const int SplashScene = 0;
+    public const int GameScene = 1;
+
+    public static void RegisterScenes(SceneLoader loader, GameData? data = null)
+    {
+        data ??= GameData.Embedded;
+        loader.Register(SplashScene, "Splash", scene => SplashSceneBuilder.Build(scene));
+        loader.Register(GameScene, "Game", scene => GameSceneBuilder.Build(scene, data));
+    }
+}
