@@ -5,13 +5,17 @@ namespace ShopAndInk.Engine.Physics;
 
 /// <summary>
 /// Makes the object's colliders a moving body. Kinematic bodies follow their transform; dynamic ones are
-/// simulated and write their placement back to the transform after each step.
+/// simulated and write their placement back to the transform after each step. Moving the transform of a dynamic
+/// body places the body there (its velocity is kept).
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>Mass in kilograms; values at or below zero count as a very light body.</summary>
     public float mass = 1f;
     public bool isKinematic;
     public bool useGravity = true;
+
+    /// <summary>Frozen world axes of position and rotation; read before every step, so it can change at any time.</summary>
     public RigidbodyConstraints constraints;
 
     /// <summary>Set by the physics world while the body is simulated.</summary>
@@ -20,19 +24,23 @@ public sealed class Rigidbody : Component
 
     internal IRigidbodyBackend? world { get; set; }
 
-    /// <summary>An instant change of momentum (impulse), applied at the next step.</summary>
+    /// <summary>The body the physics world built for this rigid body; null while it has none.</summary>
+    internal PhysicsBody? physicsBody { get; set; }
+
+    /// <summary>An instant change of momentum: the velocity changes by <paramref name="impulse"/> / <see cref="mass"/>.</summary>
     public void AddForce(Vector3 impulse) => world?.AddImpulse(this, impulse);
 
     public bool isSleeping => world?.IsSleeping(this) ?? true;
-}
 
-/// <summary>What a physics world offers a rigid body; implemented by the physics world.</summary>
-internal interface IRigidbodyBackend
-{
-    Vector3 GetVelocity(Rigidbody body);
-    void SetVelocity(Rigidbody body, Vector3 v);
-    Vector3 GetAngularVelocity(Rigidbody body);
-    void SetAngularVelocity(Rigidbody body, Vector3 v);
-    void AddImpulse(Rigidbody body, Vector3 impulse);
-    bool IsSleeping(Rigidbody body);
+    /// <summary>Wakes a sleeping body so it is simulated again from the next step.</summary>
+    public void WakeUp() => world?.WakeUp(this);
+
+    protected internal override void OnEnable()
+    {
+        var physics = PhysicsWorld.Of(scene);
+        world = physics;
+        physics?.MarkDirty(this);
+    }
+
+    protected internal override void OnDisable() => PhysicsWorld.Of(scene)?.MarkDirty(this);
 }

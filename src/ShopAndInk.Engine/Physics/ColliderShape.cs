@@ -1,0 +1,71 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ShopAndInk.Engine.Physics;
+
+/// <summary>
+/// The rigid-body library's shape for one collider: the primitive placed at the collider's offset in its body's
+/// frame. It carries the collider, so contacts, ray hits and sweeps lead straight back to the scene object.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    private ColliderShape(Collider collider, RigidBodyShape inner, ShapeSpec spec)
+        : base(inner, spec.translation.ToJ(), JMatrix.CreateFromQuaternion(spec.rotation.ToJ()))
+    {
+        this.collider = collider;
+        this.spec = spec;
+        fields = ShapeFields.Of(collider);
+        syncedVersion = collider.transform.version;
+    }
+
+    public Collider collider { get; }
+
+    /// <summary>The body carrying this shape; null for the shape of a trigger volume.</summary>
+    public PhysicsBody? body { get; set; }
+
+    public ShapeSpec spec { get; private set; }
+    public ShapeFields fields { get; private set; }
+
+    /// <summary>The collider transform's version this shape was last measured at.</summary>
+    public int syncedVersion { get; set; }
+
+    public static ColliderShape Create(Collider collider, ShapeSpec spec) => new(collider, CreateInner(spec), spec);
+
+    /// <summary>True when the collider's fields or its transform changed since the shape was measured.</summary>
+    public bool IsStale => collider.transform.version != syncedVersion || fields != ShapeFields.Of(collider);
+
+    /// <summary>Re-measures in place, keeping the shape's identity so touches in progress go on; true if anything changed.</summary>
+    public bool Apply(ShapeSpec next)
+    {
+        fields = ShapeFields.Of(collider);
+        syncedVersion = collider.transform.version;
+        if (next == spec) return false;
+        if (next.kind != spec.kind) throw new InvalidOperationException("A collider's kind of shape never changes.");
+        switch (OriginalShape)
+        {
+            case BoxShape box:
+                box.Size = next.dims.ToJ();
+                break;
+            case SphereShape sphere:
+                sphere.Radius = next.dims.X;
+                break;
+            case CapsuleShape capsule:
+                capsule.Radius = next.dims.X;
+                capsule.Length = next.dims.Y;
+                break;
+        }
+        Translation = next.translation.ToJ();
+        Transformation = JMatrix.CreateFromQuaternion(next.rotation.ToJ());
+        spec = next;
+        return true;
+    }
+
+    private static RigidBodyShape CreateInner(ShapeSpec spec) => spec.kind switch
+    {
+        ShapeKind.Sphere => new SphereShape(spec.dims.X),
+        ShapeKind.Capsule => new CapsuleShape(spec.dims.X, spec.dims.Y),
+        _ => new BoxShape(spec.dims.ToJ()),
+    };
+
+    public override string ToString() => $"shape of {collider}";
+}

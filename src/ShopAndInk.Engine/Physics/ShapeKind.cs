@@ -1,0 +1,8 @@
+namespace ShopAndInk.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
