@@ -28,7 +28,7 @@ public static class EngineDemoScene
         steps.volume = 0.6f;
         steps.enabled = false;
         walker.footsteps = steps;
-        SceneKit.AddSun(scene, 55f, -40f);
+        var sun = SceneKit.AddSun(scene, 55f, -40f);
 
         SceneKit.AddShape(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f), Vector3.Zero, new Color(0.7f, 0.68f, 0.62f));
         var wall = new Color(0.93f, 0.9f, 0.84f);
@@ -46,6 +46,15 @@ public static class EngineDemoScene
 
         var shelves = BuildShelves(scene);
         PlaceProducts(scene, shelves, products);
+
+        var dropped = 0;
+        DemoPanel.Build(scene, sun, () =>
+        {
+            var color = boxColors[dropped % boxColors.Length];
+            var box = SceneKit.AddBox(scene, $"Dropped box {dropped}", new Vector3(-2f + 0.8f * (dropped % 6), 0.3f, -0.5f + 0.8f * (dropped / 6 % 6)), new Vector3(0.6f), color, isStatic: false);
+            box.transform.rotation = Mathf.Euler(0f, 23f * dropped, 0f);
+            dropped++;
+        });
     }
 
     /// <summary>Shelf boards along the north wall; returns the boards' top centres and widths.</summary>

@@ -6,9 +6,11 @@ using ShopAndInk.Desktop.Audio;
 using ShopAndInk.Desktop.Input;
 using ShopAndInk.Desktop.Rendering;
 using ShopAndInk.Desktop.Text;
+using ShopAndInk.Desktop.UI;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
 
 namespace ShopAndInk.Desktop.Hosting;
 
@@ -38,6 +40,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private AudioPlayer? _audio;
     private readonly InputScriptPlayer? _script;
     private DesktopInput? _input;
+    private UiRenderer? _ui;
 
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
     {
@@ -88,6 +91,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _textures = new GpuTextures(GraphicsDevice);
         _sceneRenderer = new SceneRenderer(GraphicsDevice, _textures);
         _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
+        _ui = new UiRenderer(GraphicsDevice, _textures, _fonts);
     }
 
     protected override void Update(GameTime gameTime)
@@ -119,6 +123,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void DrawOverlay(SpriteBatch batch, int width, int height)
     {
+        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.Draw(batch, ui, width, height);
         if (!_showFps || _fonts == null) return;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         var font = _fonts.Get(Math.Max(16f, height / 30f), isBold: true);
@@ -209,6 +214,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _textures?.Dispose();
             _fonts?.Dispose();
             _audio?.Dispose();
+            _ui?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -1,0 +1,164 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using ShopAndInk.Desktop.Rendering;
+using ShopAndInk.Desktop.Text;
+using ShopAndInk.Engine.Rendering;
+using ShopAndInk.Engine.UI;
+using EngineColor = ShopAndInk.Engine.Color;
+using Texture = ShopAndInk.Engine.Rendering.Texture;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace ShopAndInk.Desktop.UI;
+
+/// <summary>
+/// Draws a scene's screen UI from its draw list, in paint order: panels and pictures with their tint, rounded
+/// corners and borders, rich text with alignment, wrapping and best fit, outlines, the caret of a focused field,
+/// and masks as scissor rectangles. Colours are premultiplied, as the sprite batch blends them.
+/// </summary>
+public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly UiShapes _shapes = new(device);
+    private readonly UiTextLayouts _layouts = new(fonts == null ? null : new FontMeasure(fonts));
+    private SamplerState? _sampler;
+    private Rectangle? _scissor;
+    private bool _open;
+
+    public int itemsDrawn { get; private set; }
+
+    public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
+    {
+        itemsDrawn = 0;
+        var items = ui.GetDrawList();
+        foreach (var item in items)
+        {
+            var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
+            if (clip is { IsEmpty: true }) continue;
+            var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            Use(batch, sampler, clip);
+            var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, height);
+            if (item.hasOutline)
+            {
+                var d = item.outlineDistance;
+                foreach (var (sx, sy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+                    DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
+            }
+            DrawItem(batch, item, rect, item.color, outline: false);
+            itemsDrawn++;
+        }
+        End(batch);
+        _layouts.EndFrame();
+    }
+
+    private void DrawItem(SpriteBatch batch, in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
+    {
+        if (item.image is { } image) DrawImage(batch, item, image, rect, color, outline);
+        else if (item.text is { } text) DrawText(batch, item, text, rect, outline ? color : (EngineColor?)null);
+    }
+
+    private void DrawImage(SpriteBatch batch, in UIDrawItem item, Image image, RectangleF rect, EngineColor color, bool outline)
+    {
+        var tint = Premultiplied(color);
+        var gpu = textures.Get(image.texture);
+        if (gpu != null)
+        {
+            if (image.preserveAspect) rect = Fit(rect, image.texture!);
+            UiShapes.Draw(batch, gpu, rect, null, tint);
+            return;
+        }
+        var radius = image.cornerRadius * item.scale.Y;
+        var border = image.borderWidth * item.scale.Y;
+        if (border <= 0f || outline)
+        {
+            _shapes.Fill(batch, rect, tint, radius);
+            return;
+        }
+        // The border fades with the graphic.
+        var fade = image.color.a > 0f ? Math.Clamp(color.a / image.color.a, 0f, 1f) : 0f;
+        var borderTint = Premultiplied(image.borderColor.WithAlpha(image.borderColor.a * fade));
+        _shapes.Fill(batch, rect, tint, radius);
+        _shapes.Frame(batch, rect, borderTint, border, radius);
+    }
+
+    private void DrawText(SpriteBatch batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
+    {
+        if (fonts == null) return;
+        var layout = _layouts.For(item, text);
+        var row = (int)text.alignment / 3;
+        var column = (int)text.alignment % 3;
+        var y = rect.y + TextLayout.AlignY(layout.height, rect.height, row);
+        var alpha = outlineColor?.a ?? 1f;
+        foreach (var line in layout.lines)
+        {
+            var x = rect.x + TextLayout.AlignX(line.width, rect.width, column);
+            foreach (var s in line.segments)
+            {
+                var c = outlineColor ?? s.color;
+                var font = fonts.Get(s.style.size, s.style.bold);
+                batch.DrawString(font, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
+            }
+            y += line.height;
+        }
+        if (item.caretVisible && outlineColor == null)
+        {
+            var last = layout.lines.Count > 0 ? layout.lines[^1] : null;
+            var lineHeight = last?.height ?? item.fontSize;
+            var caretX = rect.x + TextLayout.AlignX(last?.width ?? 0f, rect.width, column) + (last?.width ?? 0f) + 1f;
+            var caretY = y - lineHeight;
+            var caretColor = item.runs.Count > 0 ? item.runs[^1].color : item.color;
+            UiShapes.Draw(batch, _shapes.pixel, new RectangleF(caretX, caretY + lineHeight * 0.1f, Math.Max(1f, item.scale.Y * 2f), lineHeight * 0.8f), null, Premultiplied(caretColor));
+        }
+    }
+
+    private static RectangleF Fit(RectangleF rect, Texture texture)
+    {
+        var aspect = texture.width / (float)texture.height;
+        var w = rect.width;
+        var h = w / aspect;
+        if (h > rect.height)
+        {
+            h = rect.height;
+            w = h * aspect;
+        }
+        return new RectangleF(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
+    }
+
+    private static XColor Premultiplied(EngineColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new XColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    private static Rectangle Scissor(Engine.UI.Rect clip, int width, int height)
+    {
+        var r = RectangleF.FromBottomLeft(clip.x, clip.y, clip.width, clip.height, height);
+        var x0 = Math.Clamp((int)MathF.Floor(r.x), 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor(r.y), 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(r.right), 0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(r.bottom), 0, height);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Starts a new sprite batch only when the sampler or the clip changes.</summary>
+    private void Use(SpriteBatch batch, SamplerState sampler, Rectangle? scissor)
+    {
+        if (_open && sampler == _sampler && scissor == _scissor) return;
+        End(batch);
+        if (scissor is { } s) device.ScissorRectangle = s;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor == null ? RasterizerState.CullNone : Scissored);
+        _sampler = sampler;
+        _scissor = scissor;
+        _open = true;
+    }
+
+    private void End(SpriteBatch batch)
+    {
+        if (!_open) return;
+        batch.End();
+        _open = false;
+    }
+
+    public void Dispose() => _shapes.Dispose();
+}
