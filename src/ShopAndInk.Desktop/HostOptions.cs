@@ -21,7 +21,7 @@ public sealed record HostOptions
     public string? dataDirectory { get; init; }
     public string? inputScript { get; init; }
 
-    /// <summary>A built-in scene instead of the game: "engine" (a walkable room) or "empty".</summary>
+    /// <summary>A built-in scene instead of the game: "test" (lit shapes), "engine" (a walkable room) or "empty".</summary>
     public string? demo { get; init; }
 
     /// <summary>Number of small product meshes the engine demo scatters on its shelves.</summary>

@@ -6,7 +6,7 @@ namespace ShopAndInk.Desktop;
 public static class HostOptionsParser
 {
     public const int MaxDimension = 16384;
-    public static readonly string[] Demos = ["engine", "empty"];
+    public static readonly string[] Demos = ["test", "engine", "empty"];
 
     public const string Usage = """
         Usage: ShopAndInk.Desktop [options]
@@ -18,7 +18,8 @@ public static class HostOptionsParser
           --seed N                   seed of the random source
           --data-dir DIR             where the save file and preferences live
           --input FILE               play a script of timed clicks, keys and drags
-          --demo engine|empty        a built-in scene instead of the game
+          --demo test|engine|empty   a built-in scene instead of the game: the lit test scene,
+                                     a walkable room with a control panel, or nothing
           --products N               small product meshes in the engine demo
           --quality 0|1|2            start at a rendering quality level (0 low, 2 high)
           --benchmark                draw as fast as possible and print the average frames per second
@@ -108,7 +109,7 @@ public static class HostOptionsParser
                 {
                     var v = Value();
                     if (v == null || !Demos.Contains(v))
-                        return Fail(out error, $"--demo knows {string.Join(" and ", Demos)}, not '{v ?? ""}'.");
+                        return Fail(out error, $"--demo knows {string.Join(", ", Demos[..^1])} and {Demos[^1]}, not '{v ?? ""}'.");
                     o = o with { demo = v };
                     break;
                 }

@@ -1,14 +1,15 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 using ShopAndInk.Engine.Audio;
+using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Desktop.Demo;
 
 /// <summary>
-/// A walkable room to try the engine in: floor, walls, shelves, coloured boxes, optionally many small product
-/// meshes on the shelves, and a first-person camera.
+/// A walkable room to try the engine in: floor and walls that collide, crates that fall and stack, shelves,
+/// optionally many small product meshes on them, a control panel and a first-person camera.
 /// </summary>
 public static class EngineDemoScene
 {
@@ -30,18 +31,22 @@ public static class EngineDemoScene
         walker.footsteps = steps;
         var sun = SceneKit.AddSun(scene, 55f, -40f);
 
-        SceneKit.AddShape(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f), Vector3.Zero, new Color(0.7f, 0.68f, 0.62f));
+        PhysicsWorld.Attach(scene);
+        var floor = SceneKit.AddShape(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f, 8, 8), Vector3.Zero, new Color(0.7f, 0.68f, 0.62f));
+        var floorCollider = floor.AddComponent<BoxCollider>();
+        floorCollider.size = new Vector3(RoomHalf * 2f, 0.2f, RoomHalf * 2f);
+        floorCollider.center = new Vector3(0f, -0.1f, 0f);
         var wall = new Color(0.93f, 0.9f, 0.84f);
-        SceneKit.AddBox(scene, "Wall north", new Vector3(0, WallHeight / 2, RoomHalf), new Vector3(RoomHalf * 2, WallHeight, 0.2f), wall);
-        SceneKit.AddBox(scene, "Wall south", new Vector3(0, WallHeight / 2, -RoomHalf), new Vector3(RoomHalf * 2, WallHeight, 0.2f), wall);
-        SceneKit.AddBox(scene, "Wall east", new Vector3(RoomHalf, WallHeight / 2, 0), new Vector3(0.2f, WallHeight, RoomHalf * 2), new Color(0.85f, 0.88f, 0.93f));
-        SceneKit.AddBox(scene, "Wall west", new Vector3(-RoomHalf, WallHeight / 2, 0), new Vector3(0.2f, WallHeight, RoomHalf * 2), new Color(0.93f, 0.86f, 0.82f));
+        Solid(scene, "Wall north", new Vector3(0, WallHeight / 2, RoomHalf), new Vector3(RoomHalf * 2, WallHeight, 0.2f), wall);
+        Solid(scene, "Wall south", new Vector3(0, WallHeight / 2, -RoomHalf), new Vector3(RoomHalf * 2, WallHeight, 0.2f), wall);
+        Solid(scene, "Wall east", new Vector3(RoomHalf, WallHeight / 2, 0), new Vector3(0.2f, WallHeight, RoomHalf * 2), new Color(0.85f, 0.88f, 0.93f));
+        Solid(scene, "Wall west", new Vector3(-RoomHalf, WallHeight / 2, 0), new Vector3(0.2f, WallHeight, RoomHalf * 2), new Color(0.93f, 0.86f, 0.82f));
 
         Color[] boxColors = [new(0.86f, 0.2f, 0.18f), new(0.24f, 0.7f, 0.3f), new(0.2f, 0.4f, 0.86f), new(0.95f, 0.78f, 0.2f)];
         for (var i = 0; i < boxColors.Length; i++)
         {
-            var box = SceneKit.AddBox(scene, $"Box {i}", new Vector3(-3f + 2f * i, 0.3f, -2.5f), new Vector3(0.6f), boxColors[i], isStatic: false);
-            box.transform.rotation = Mathf.Euler(0f, 15f * i, 0f);
+            var box = Crate(scene, $"Box {i}", new Vector3(-3f + 2f * i, 0.3f + 0.6f * i, -2.5f), boxColors[i]);
+            box.transform.rotation = Mathf.Euler(10f * i, 15f * i, 5f * i);
         }
 
         var shelves = BuildShelves(scene);
@@ -51,10 +56,28 @@ public static class EngineDemoScene
         DemoPanel.Build(scene, sun, () =>
         {
             var color = boxColors[dropped % boxColors.Length];
-            var box = SceneKit.AddBox(scene, $"Dropped box {dropped}", new Vector3(-2f + 0.8f * (dropped % 6), 0.3f, -0.5f + 0.8f * (dropped / 6 % 6)), new Vector3(0.6f), color, isStatic: false);
-            box.transform.rotation = Mathf.Euler(0f, 23f * dropped, 0f);
+            var box = Crate(scene, $"Dropped box {dropped}", new Vector3(-1f + 0.35f * (dropped % 6), 2.5f, -1.5f + 0.3f * (dropped % 4)), color);
+            box.transform.rotation = Mathf.Euler(20f * dropped, 23f * dropped, 0f);
             dropped++;
         });
+    }
+
+    /// <summary>A static box that the crates and the camera collide with.</summary>
+    private static GameObject Solid(Scene scene, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var obj = SceneKit.AddBox(scene, name, center, size, color);
+        obj.AddComponent<BoxCollider>().size = size;
+        return obj;
+    }
+
+    /// <summary>A box that falls, tumbles and stacks.</summary>
+    private static GameObject Crate(Scene scene, string name, Vector3 position, Color color)
+    {
+        var size = new Vector3(0.6f);
+        var obj = SceneKit.AddBox(scene, name, position, size, color, isStatic: false);
+        obj.AddComponent<BoxCollider>().size = size;
+        obj.AddComponent<Rigidbody>().mass = 2f;
+        return obj;
     }
 
     /// <summary>Shelf boards along the north wall; returns the boards' top centres and widths.</summary>

@@ -67,7 +67,7 @@ public static class DesktopHost
         var builtIn = options.demo != null || registerScenes == null;
         if (options.demo == "engine") loader.Register(0, "Engine demo", s => EngineDemoScene.Build(s, options.products));
         else if (options.demo == "empty") loader.Register(0, "Empty", EmptyScene.Build);
-        else if (registerScenes == null) loader.Register(0, "Test scene", TestScene.Build);
+        else if (options.demo == "test" || registerScenes == null) loader.Register(0, "Test scene", TestScene.Build);
         else registerScenes(loader);
 
         try

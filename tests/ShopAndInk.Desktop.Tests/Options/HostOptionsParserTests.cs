@@ -49,7 +49,7 @@ public class HostOptionsParserTests
     [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
     [InlineData("--data-dir", "--data-dir needs a directory")]
     [InlineData("--input /no/such/script.txt", "the script '/no/such/script.txt' does not exist")]
-    [InlineData("--demo shop", "--demo knows engine and empty, not 'shop'")]
+    [InlineData("--demo shop", "--demo knows test, engine and empty, not 'shop'")]
     [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]
     [InlineData("--quality 3", "--quality needs 0, 1 or 2, not '3'")]
     public void A_bad_option_is_refused_with_a_message_that_names_the_mistake(string commandLine, string expected)

@@ -12,7 +12,8 @@ public class WindowTests
     {
         var shot = TempFile(name);
         var data = Path.GetDirectoryName(shot)!;
-        var result = DesktopProcess.Run(true, ["--size", "640x360", "--frames", "12", "--fixed-step", "--data-dir", data, "--screenshot-at", $"10:{shot}", .. extra]);
+        string[] scene = extra.Contains("--demo") ? [] : ["--demo", "test"];
+        var result = DesktopProcess.Run(true, ["--size", "640x360", "--frames", "12", "--fixed-step", "--data-dir", data, "--screenshot-at", $"10:{shot}", .. scene, .. extra]);
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.output}\n{result.errors}");
         Assert.Contains($"Screenshot of frame 10 written to {shot}", result.output);
         Assert.True(File.Exists(shot), "no screenshot was written");
