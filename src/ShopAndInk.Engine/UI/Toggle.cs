@@ -26,6 +26,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected internal override void OnEnable() => UpdateMark();
 
+    // The mark may be assigned after the toggle woke; keep it in step every frame.
+    protected internal override void LateUpdate() => UpdateMark();
+
     private void Set(bool value, bool notify)
     {
         if (_isOn == value) return;

@@ -139,6 +139,33 @@ public static class UIFactory
         return field;
     }
 
+    /// <summary>
+    /// A vertical scroll list filling its parent: a clipped viewport holding a content column that grows with its
+    /// children. Add entries under <paramref name="content"/>.
+    /// </summary>
+    public static ScrollRect CreateScrollList(Transform parent, string name, out LayoutGroup content, float spacing = 10f)
+    {
+        var back = CreatePanel(parent, name, new Color(0f, 0f, 0f, 0.2f));
+        var scroll = back.gameObject.AddComponent<ScrollRect>();
+        var viewport = CreateElement(back.transform, "Viewport");
+        viewport.Stretch();
+        viewport.gameObject.AddComponent<RectMask>();
+        var column = CreateElement(viewport.transform, "Content");
+        column.anchorMin = new Vector2(0f, 1f);
+        column.anchorMax = Vector2.One;
+        column.pivot = new Vector2(0.5f, 1f);
+        column.anchoredPosition = Vector2.Zero;
+        column.sizeDelta = Vector2.Zero;
+        content = column.gameObject.AddComponent<LayoutGroup>();
+        content.spacing = new Vector2(spacing, spacing);
+        content.padding = Padding.All(spacing);
+        content.stretchChildren = true;
+        content.fitContent = true;
+        scroll.viewport = viewport;
+        scroll.content = column;
+        return scroll;
+    }
+
     private static T Add<T>(Transform parent, string name) where T : Component, new()
     {
         var go = parent.gameObject.CreateChild(name);

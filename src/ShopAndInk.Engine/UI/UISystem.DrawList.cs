@@ -11,10 +11,12 @@ public sealed partial class UISystem
 
     /// <summary>
     /// Every graphic of the screen canvases in paint order (canvases by sorting order, each in hierarchy order,
-    /// later siblings on top). Inactive objects and disabled graphics are left out. The list is built afresh on each call.
+    /// later siblings on top). Inactive objects and disabled graphics are left out. Layout groups are applied first;
+    /// the list is built afresh on each call.
     /// </summary>
     public List<UIDrawItem> GetDrawList()
     {
+        ApplyLayouts();
         var items = new List<UIDrawItem>();
         foreach (var canvas in screenCanvases) Collect(canvas, items);
         return items;
@@ -23,6 +25,7 @@ public sealed partial class UISystem
     /// <summary>The graphics of one canvas in paint order (for a world-space canvas, in the canvas plane's units).</summary>
     public List<UIDrawItem> GetDrawList(Canvas canvas)
     {
+        ApplyLayouts();
         var items = new List<UIDrawItem>();
         if (canvas.isActiveAndEnabled) Collect(canvas, items);
         return items;
