@@ -75,6 +75,38 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_demo_panel_is_drawn_and_its_button_and_text_field_answer_scripted_clicks_and_typing()
+    {
+        // At 1280 x 720 the panel's canvas is drawn at its own size: the button's centre is at (1086, 588) and the
+        // field's at (1086, 440), measured from the lower left.
+        var script = TempFile("panel.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, "2 click 1086 588\n4 click 1086 440\n6 text Ada\n");
+        var untouched = Shoot("untouched.png", "--demo", "engine", "--size", "1280x720");
+        var used = Shoot("used.png", "--demo", "engine", "--size", "1280x720", "--input", script);
+
+        // The dark panel and its yellow button sit in the top right corner (rows counted from the top here).
+        var panel = untouched.Find((r, g, b) => r < 70 && g < 80 && b < 100 && b > r, 920, 24, 1256, 300);
+        var button = untouched.Find((r, g, b) => r > 200 && g > 150 && b < 110, 920, 100, 1256, 160);
+        Assert.True(panel.count > 8000 && button.count > 6000, $"panel {panel.count}, button {button.count}");
+
+        // The button dropped a crate into the room, and the typed name shows in the field (x 936..1236, y 262..298).
+        Assert.True(Differ(untouched, used, 0, 80, 900, 720) > 500, "the button changed nothing in the room");
+        var typed = used.Find((r, g, b) => r < 90 && g < 90 && b < 90, 940, 266, 1100, 294);
+        var before = untouched.Find((r, g, b) => r < 90 && g < 90 && b < 90, 940, 266, 1100, 294);
+        Assert.True(typed.count > 40 && before.count < typed.count / 4, $"typed {typed.count}, before {before.count}");
+    }
+
+    private static int Differ(Picture a, Picture b, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+            if (a[x, y] != b[x, y]) n++;
+        return n;
+    }
+
+    [Fact]
     public void A_broken_input_script_is_refused_with_exit_code_2()
     {
         var script = TempFile("bad.txt");
