@@ -22,9 +22,8 @@ public static class MoneyText
         {
             return cents.ToString("C2", CurrencyFormat);
         }
-        double large = SevenDigits(value);
-        string digits = Math.Abs(large).ToString("N2", CurrencyFormat);
-        return large < 0 ? $"(${digits})" : $"${digits}";
+        string digits = LargeAmount(value, CurrencyFormat);
+        return value < 0 ? $"(${digits})" : $"${digits}";
     }
 
     /// <summary>"$" and the amount in the current culture's "n2" form: $1,234.50, $-0.75, or $1.234,50 in German.</summary>
@@ -42,7 +41,8 @@ public static class MoneyText
         {
             return "$" + cents.ToString("N2", culture);
         }
-        return "$" + SevenDigits(value).ToString("N2", culture);
+        string digits = LargeAmount(value, culture.NumberFormat);
+        return "$" + (value < 0 ? culture.NumberFormat.NegativeSign + digits : digits);
     }
 
     /// <summary>Energy in the general form, invariant: 10 gives "10", 12.5 gives "12.5", no grouping.</summary>
@@ -51,7 +51,7 @@ public static class MoneyText
     /// <summary>
     /// The amount as decimal cents. The "G7" text of the float is exactly its 7 significant digits,
     /// and decimal keeps them without a second binary rounding; amounts beyond decimal's range
-    /// (above about 7.9 × 10^28) have no cents worth showing and take the double path.
+    /// (above about 7.9 × 10^28) have no cents to show and are written digit by digit instead.
     /// </summary>
     private static bool TryCents(float value, out decimal cents)
     {
@@ -70,8 +70,27 @@ public static class MoneyText
         return true;
     }
 
-    private static double SevenDigits(float value) =>
-        double.Parse(value.ToString("G7", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The unsigned digits of an amount too large for decimal. Its 7 significant digits all stand before
+    /// the point, so the text is those digits padded with zeros, grouped by three, and zero cents.
+    /// </summary>
+    private static string LargeAmount(float value, NumberFormatInfo format)
+    {
+        string text = MathF.Abs(value).ToString("E6", CultureInfo.InvariantCulture);
+        int exponent = int.Parse(text.AsSpan(text.IndexOf('E') + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        string mantissa = text[..text.IndexOf('E')].Replace(".", "");
+        string whole = mantissa.PadRight(exponent + 1, '0');
+        var grouped = new System.Text.StringBuilder();
+        for (int i = 0; i < whole.Length; i++)
+        {
+            if (i > 0 && (whole.Length - i) % 3 == 0)
+            {
+                grouped.Append(format.NumberGroupSeparator);
+            }
+            grouped.Append(whole[i]);
+        }
+        return grouped.Append(format.NumberDecimalSeparator).Append("00").ToString();
+    }
 
     private static string NotFinite(float value, NumberFormatInfo format, bool negativeInParentheses)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace ShopAndInk.Game.Data;
@@ -22,5 +23,6 @@ public sealed record FloorRect(float XMin, float XMax, float ZMin, float ZMax)
     public bool Overlaps(FloorRect other) =>
         other.XMin < XMax && other.XMax > XMin && other.ZMin < ZMax && other.ZMax > ZMin;
 
-    public override string ToString() => $"x {XMin}..{XMax}, z {ZMin}..{ZMax}";
+    public override string ToString() => string.Create(
+        CultureInfo.InvariantCulture, $"x {XMin:0.###}..{XMax:0.###}, z {ZMin:0.###}..{ZMax:0.###}");
 }

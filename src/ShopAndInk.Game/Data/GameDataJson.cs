@@ -39,6 +39,7 @@ internal static partial class GameDataJson
     private static string Clean(string message)
     {
         string text = LocationSuffix().Replace(message, "");
+        text = Advice().Replace(text, "");
         return text.Replace("ShopAndInk.Game.Data.", "").Replace("System.Numerics.", "").Trim();
     }
 
@@ -57,7 +58,7 @@ internal static partial class GameDataJson
             WriteIndented = true,
             IndentSize = 2,
         };
-        options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
+        options.Converters.Add(new EnumJsonConverterFactory());
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new ColorJsonConverter());
@@ -67,4 +68,8 @@ internal static partial class GameDataJson
 
     [GeneratedRegex(@"\s*(Path: .*|LineNumber: .*)$", RegexOptions.Singleline)]
     private static partial Regex LocationSuffix();
+
+    /// <summary>Advice meant for the serialiser's programmer, not for whoever edits the data.</summary>
+    [GeneratedRegex(@"\s*(Consider updating its nullability annotation\.|Change the reader options\.)")]
+    private static partial Regex Advice();
 }

@@ -18,8 +18,8 @@ internal static class InitialShopChecks
     public static void Run(GameData data)
     {
         InitialShopData shop = data.InitialShop;
-        Check.NotNegative(File, "cash", "cash", shop.Cash);
-        Check.NotNegative(File, "energy", "energy", shop.Energy);
+        Check.NotNegative(File, "the shop", "cash", shop.Cash);
+        Check.NotNegative(File, "the shop", "energy", shop.Energy);
         if (shop.Language is < 1 or > 7)
         {
             throw Check.Fail(File, "language", $"{shop.Language} is not a language index (1 to 7)");

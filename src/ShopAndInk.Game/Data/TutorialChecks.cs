@@ -50,13 +50,13 @@ internal static class TutorialChecks
         {
             throw Check.Fail(File, entry, "a step marks either a world object or a button, not both");
         }
-        if (!step.HaveMarker && !step.HaveMarker2D && !EventSteps.Contains(i))
-        {
-            throw Check.Fail(File, entry, "without a marker nothing would ever advance this step");
-        }
         if (OwnMarkerSteps.Contains(i) && !step.HaveMarker)
         {
             throw Check.Fail(File, entry, "this step moves its own 3D marker, so haveMarker must be set");
+        }
+        if (!step.HaveMarker && !step.HaveMarker2D && !EventSteps.Contains(i))
+        {
+            throw Check.Fail(File, entry, "without a marker nothing would ever advance this step");
         }
         if (ExtraMarkerSteps.Contains(i) && step.HaveMarker)
         {
