@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace ShopAndInk.Game.Data;
 
-/// <summary>Small helpers shared by the checks: failing with file and entry, and printing values the way the files write them.</summary>
+/// <summary>What the checks share: failing with file and entry, and printing values the way the files write them.</summary>
 internal static class Check
 {
     public static GameDataException Fail(string file, string entry, string what) => new(file, $"{entry}: {what}");

@@ -36,7 +36,7 @@ public sealed record FixtureTemplate(
 
     /// <summary>Where a shopping customer heads for: 1.4 m ahead of the fixture's origin.</summary>
     public static Vector3 ShopperSpot(Vector3 position, float yaw) =>
-        position + 1.4f * Vector3.Transform(Vector3.UnitZ, Mathf.Euler(0f, yaw, 0f));
+        position + 1.4f * Vector3.Transform(Vector3.UnitZ, YawRotation.Of(yaw));
 
     /// <summary>The number of quarter turns (0 to 3) of a yaw that is a multiple of 90 degrees, else −1.</summary>
     public static int QuarterTurns(float yaw)

@@ -133,7 +133,7 @@ internal static class InitialShopChecks
         }
         taken.Add((footprint, entry));
         Vector3 spot = fixture.Kind == ClosetTypes.TattooBed
-            ? placed.Position + Vector3.Transform(fixture.LieDownPoint!.Value, ShopAndInk.Engine.Mathf.Euler(0f, placed.Yaw, 0f))
+            ? placed.Position + Vector3.Transform(fixture.LieDownPoint!.Value, YawRotation.Of(placed.Yaw))
             : FixtureTemplate.ShopperSpot(placed.Position, placed.Yaw);
         if (!open.Any(a => a.Contains(spot)))
         {

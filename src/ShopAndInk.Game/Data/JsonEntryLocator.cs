@@ -31,7 +31,7 @@ internal static class JsonEntryLocator
                 entry = $"{Format(segments, 0, i + 1)} {key}";
                 entryEnd = i + 1;
             }
-            else if (i == 1 && segments[0] is "texts" or "clips" && segments[1] is string name)
+            else if (i == 1 && segments[0] is "texts" && segments[1] is string name)
             {
                 // A map: the key itself names the entry.
                 entry = $"{segments[0]}[\"{name}\"]";

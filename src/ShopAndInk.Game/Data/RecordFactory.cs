@@ -1,5 +1,4 @@
 using System.Numerics;
-using ShopAndInk.Engine;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data;
@@ -91,6 +90,6 @@ public static class RecordFactory
     public static Coordinate CoordinateAt(Vector3 position, float yaw) => new()
     {
         itemPosition = position,
-        itemRotation = Mathf.Euler(0f, yaw, 0f),
+        itemRotation = YawRotation.Of(yaw),
     };
 }

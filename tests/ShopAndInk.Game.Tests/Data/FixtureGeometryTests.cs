@@ -73,6 +73,24 @@ public class FixtureGeometryTests
     [InlineData(45f, -1)]
     public void QuarterTurnsOfAYaw(float yaw, int expected) => Assert.Equal(expected, FixtureTemplate.QuarterTurns(yaw));
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    [InlineData(-90f)]
+    [InlineData(30f)]
+    public void YawRotationTurnsLikeTheEngineAndQuarterTurnsAreExact(float yaw)
+    {
+        Quaternion rotation = YawRotation.Of(yaw);
+        Assert.True(ShopAndInk.Engine.Mathf.Angle(ShopAndInk.Engine.Mathf.Euler(0f, yaw, 0f), rotation) < 0.01f);
+        Assert.Equal(1f, rotation.Length(), 6);
+        if (FixtureTemplate.QuarterTurns(yaw) >= 0)
+        {
+            Assert.All(new[] { rotation.X, rotation.Y, rotation.Z, rotation.W }, c => Assert.Contains(MathF.Abs(c), new[] { 0f, 1f, MathF.Sqrt(0.5f) }));
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }
