@@ -37,8 +37,11 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public bool isPointerDown => _pressedBy != int.MinValue;
     public bool isPointerInside => _hoveredBy > 0;
 
-    public SelectionState currentState =>
-        !IsInteractable() ? SelectionState.Disabled
+    public SelectionState currentState => IsInteractable() ? StateWithin(true) : SelectionState.Disabled;
+
+    /// <summary>The state when the canvas groups above allow interaction or not (known to the caller walking the tree).</summary>
+    internal SelectionState StateWithin(bool groupsAllowInteraction) =>
+        !interactable || !groupsAllowInteraction ? SelectionState.Disabled
         : isPointerDown && isPointerInside ? SelectionState.Pressed
         : isPointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;

@@ -16,10 +16,19 @@ public sealed partial class UISystem
     /// </summary>
     public List<UIDrawItem> GetDrawList()
     {
-        ApplyLayouts();
-        var items = new List<UIDrawItem>();
-        foreach (var canvas in screenCanvases) Collect(canvas, items);
+        var items = new List<UIDrawItem>(_lastCount);
+        CollectScreen(items);
         return items;
+    }
+
+    private int _lastCount = 16;
+
+    private void CollectScreen(List<UIDrawItem> into)
+    {
+        ApplyLayouts();
+        into.Clear();
+        foreach (var canvas in screenCanvases) Collect(canvas, into);
+        _lastCount = into.Count;
     }
 
     /// <summary>The graphics of one canvas in paint order (for a world-space canvas, in the canvas plane's units).</summary>
@@ -36,77 +45,75 @@ public sealed partial class UISystem
         _tints.Clear();
         var caretOn = _scene.time.unscaledTime % CaretBlinkPeriod < CaretBlinkPeriod / 2f;
         var walk = new DrawWalk(canvas, into, caretOn ? _focused?.textComponent : null);
-        Visit(canvas.gameObject, canvas.rootLayout, 1f, true, null, isRoot: true, walk);
+        Visit(canvas.gameObject, canvas.rootLayout, new Branch(1f, true, true, null), isRoot: true, walk);
     }
 
     private readonly record struct DrawWalk(Canvas canvas, List<UIDrawItem> into, Text? caretText);
 
-    private void Visit(GameObject go, UILayout parent, float alpha, bool blocks, Rect? clip, bool isRoot, in DrawWalk walk)
+    /// <summary>What the groups and masks above an object say about it.</summary>
+    private readonly record struct Branch(float alpha, bool blocks, bool interactable, Rect? clip);
+
+    private void Visit(GameObject go, UILayout parent, Branch branch, bool isRoot, in DrawWalk walk)
     {
         if (go.destroyed || !go.activeSelf) return;
         var layout = parent;
         if (!isRoot && go.GetComponent<RectTransform>() is { } rt) layout = parent.Child(rt);
 
         var components = go.components;
-        foreach (var c in components)
+        var (alpha, blocks, interactable, clip) = branch;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case CanvasGroup g when g.isActiveAndEnabled:
                     alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
                     blocks = (g.ignoreParentGroups || blocks) && g.blocksRaycasts;
+                    interactable = (g.ignoreParentGroups || interactable) && g.interactable;
                     break;
                 case RectMask m when m.isActiveAndEnabled:
                     clip = clip is { } outer ? outer.Intersect(layout.outputRect) : layout.outputRect;
                     break;
-                case Selectable s when s.isActiveAndEnabled && (s.targetGraphic ?? s.GetComponent<Graphic>()) is { } target:
-                    _tints[target] = s.colors.For(s.currentState);
-                    break;
             }
         }
-        foreach (var c in components)
-            if (c is Graphic g && g.isActiveAndEnabled) walk.into.Add(Item(g, go, layout, alpha, blocks, clip, walk));
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Selectable s && s.isActiveAndEnabled && (s.targetGraphic ?? s.GetComponent<Graphic>()) is { } target)
+                _tints[target] = s.colors.For(s.StateWithin(interactable));
+        }
+        branch = new Branch(alpha, blocks, interactable, clip);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.isActiveAndEnabled) walk.into.Add(Item(g, go, layout, branch, walk));
 
-        foreach (var child in go.transform.children) Visit(child.gameObject, layout, alpha, blocks, clip, false, walk);
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, layout, branch, false, walk);
     }
 
-    private UIDrawItem Item(Graphic g, GameObject go, UILayout layout, float alpha, bool blocks, Rect? clip, in DrawWalk walk)
+    private UIDrawItem Item(Graphic g, GameObject go, UILayout layout, in Branch branch, in DrawWalk walk)
     {
         var tint = _tints.TryGetValue(g, out var t) ? t : Color.white;
-        var fade = alpha * g.renderAlpha;
+        var fade = branch.alpha * g.renderAlpha;
         var c = g.color;
         var color = new Color(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * fade);
         var scale = Vector2.Abs(layout.space.scale);
-        var item = new UIDrawItem
+        var text = g as Text;
+        var outline = go.GetComponent<Outline>();
+        var hasOutline = outline is { isActiveAndEnabled: true };
+        var effect = hasOutline ? outline!.effectColor : default;
+        return new UIDrawItem
         {
             graphic = g,
             canvas = walk.canvas,
             rect = layout.outputRect,
             color = color,
             scale = scale,
-            clip = clip,
-            blocksPointer = blocks && g.raycastTarget,
+            clip = branch.clip,
+            blocksPointer = branch.blocks && g.raycastTarget,
+            runs = text?.GetRuns(color, fade) ?? [],
+            fontSize = text != null ? text.fontSize * scale.Y : 0f,
+            caretVisible = text != null && walk.caretText == text,
+            hasOutline = hasOutline,
+            outlineColor = hasOutline ? effect.WithAlpha(effect.a * (outline!.useGraphicAlpha ? color.a : fade)) : default,
+            outlineDistance = hasOutline ? outline!.effectDistance * scale : default,
         };
-        if (g is Text text)
-        {
-            item = item with
-            {
-                runs = text.GetRuns(color, fade),
-                fontSize = text.fontSize * scale.Y,
-                caretVisible = walk.caretText == text,
-            };
-        }
-        var outline = go.GetComponent<Outline>();
-        if (outline is { isActiveAndEnabled: true })
-        {
-            var e = outline.effectColor;
-            item = item with
-            {
-                hasOutline = true,
-                outlineColor = e.WithAlpha(e.a * (outline.useGraphicAlpha ? color.a : fade)),
-                outlineDistance = outline.effectDistance * scale,
-            };
-        }
-        return item;
     }
 }

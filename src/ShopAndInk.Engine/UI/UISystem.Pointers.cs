@@ -9,12 +9,14 @@ public sealed partial class UISystem
 {
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<int> _fingersNow = new();
+    private readonly List<UIDrawItem> _routingTargets = new();
 
     private float now => _scene.time.unscaledTime;
 
     private void RoutePointers()
     {
-        _frameTargets = GetDrawList();
+        CollectScreen(_routingTargets);
+        _frameTargets = _routingTargets;
         try
         {
             RouteTouches();
