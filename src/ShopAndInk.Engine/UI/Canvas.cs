@@ -16,7 +16,7 @@ public sealed class Canvas : UIBehaviour
     public Vector2 referenceResolution = new(1920f, 1080f);
 
     /// <summary>0 scales with the window's width, 1 with its height, values between blend them (on a log scale).</summary>
-    public float matchWidthOrHeight;
+    public float matchWidthOrHeight = 0.5f;
 
     public float constantScaleFactor = 1f;
     public int sortingOrder;
