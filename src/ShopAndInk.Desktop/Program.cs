@@ -1,3 +1,4 @@
 using ShopAndInk.Desktop.Hosting;
+using ShopAndInk.Game;
 
-return DesktopHost.Start(args);
+return DesktopHost.Start(args, loader => GameApp.RegisterScenes(loader));

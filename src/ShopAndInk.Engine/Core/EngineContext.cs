@@ -29,6 +29,9 @@ public sealed class EngineContext
     /// <summary>Quality level chosen by the game (0 low .. 2 high); the host reads it.</summary>
     public int qualityLevel { get; set; } = 2;
 
+    /// <summary>Set by the game (the pause menu's quit) to ask the host to close the window after this frame.</summary>
+    public bool quitRequested { get; set; }
+
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool rethrowComponentErrors { get; set; }
 }
