@@ -95,7 +95,18 @@ public sealed partial class GameManager : Component
             Invoke(SetSupermarket, 0.5f);
         }
         audioSource = GetComponent<AudioSource>();
+        ApplyStoredQuality();
         RefreshCurrency();
+    }
+
+    /// <summary>A player who chose low quality keeps it after a restart; a value other than 0 or 1 is ignored.</summary>
+    private void ApplyStoredQuality()
+    {
+        var prefs = scene.context.preferences;
+        if (!prefs.HasKey(LowQualityKey)) return;
+        var stored = prefs.GetInt(LowQualityKey);
+        if (stored is 0 or 1) scene.context.qualityLevel = stored == 1 ? 0 : 2;
+        else scene.log.Debug($"Preference {LowQualityKey} holds {stored}, not 0 or 1; the quality level is left as it is.");
     }
 
     /// <summary>
