@@ -52,6 +52,8 @@ public static class EngineDemoScene
         var shelves = BuildShelves(scene);
         PlaceProducts(scene, shelves, products);
 
+        DemoSign.Build(scene, new Vector3(0f, 2.65f, RoomHalf - 0.15f));
+
         var dropped = 0;
         DemoPanel.Build(scene, sun, () =>
         {

@@ -41,6 +41,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputScriptPlayer? _script;
     private DesktopInput? _input;
     private UiRenderer? _ui;
+    private SpriteBatch? _worldBatch;
 
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
     {
@@ -92,6 +93,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _sceneRenderer = new SceneRenderer(GraphicsDevice, _textures);
         _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
         _ui = new UiRenderer(GraphicsDevice, _textures, _fonts);
+        _worldBatch = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -113,12 +115,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         frame++;
         var capture = _options.screenshots.Any(s => s.frame == frame);
-        var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawOverlay, capture);
+        var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
         if (target != null) SaveScreenshots(target);
         _textures!.EndFrame();
         _fps.Frame();
         base.Draw(gameTime);
         if (_lastFrame is { } last && frame >= last) Exit();
+    }
+
+    private void DrawWorldUi(CameraMatrices camera)
+    {
+        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(_worldBatch!, ui, camera);
     }
 
     private void DrawOverlay(SpriteBatch batch, int width, int height)
@@ -215,6 +222,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _fonts?.Dispose();
             _audio?.Dispose();
             _ui?.Dispose();
+            _worldBatch?.Dispose();
         }
         base.Dispose(disposing);
     }

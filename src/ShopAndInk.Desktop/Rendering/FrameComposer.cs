@@ -22,7 +22,7 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
     public Point sceneSize { get; private set; }
 
     /// <summary>Draws the frame to the window; with <paramref name="capture"/> also returns its pixels as a render target.</summary>
-    public RenderTarget2D? Compose(Scene? scene, int qualityLevel, Action<SpriteBatch, int, int> drawOverlay, bool capture)
+    public RenderTarget2D? Compose(Scene? scene, int qualityLevel, Action<CameraMatrices>? drawInWorld, Action<SpriteBatch, int, int> drawOverlay, bool capture)
     {
         quality = RenderQuality.ForLevel(qualityLevel);
         var pp = device.PresentationParameters;
@@ -35,7 +35,7 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         {
             device.SetRenderTarget(destination);
             sceneSize = new Point(width, height);
-            sceneRenderer.Draw(scene);
+            sceneRenderer.Draw(scene, drawInWorld);
         }
         else
         {
@@ -44,7 +44,7 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             var sceneTarget = Target(ref _sceneTarget, w, h, quality.multiSampleCount);
             device.SetRenderTarget(sceneTarget);
             sceneSize = new Point(w, h);
-            sceneRenderer.Draw(scene);
+            sceneRenderer.Draw(scene, drawInWorld);
             // The blit covers every pixel, so the destination needs no clear (a clear costs as much as a cheap scene).
             device.SetRenderTarget(destination);
             _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

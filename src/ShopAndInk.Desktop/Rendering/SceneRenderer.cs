@@ -44,8 +44,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Sky colour of the last frame, for whoever clears around the 3D view.</summary>
     public EngineColor lastBackground { get; private set; } = DefaultSky;
 
-    /// <summary>Draws into the current render target, which it clears to the camera's background colour.</summary>
-    public void Draw(Scene? scene)
+    /// <summary>
+    /// Draws into the current render target, which it clears to the camera's background colour.
+    /// <paramref name="afterOpaque"/> draws what must be hidden by the opaque scene but lie under the translucent
+    /// parts (world-space UI).
+    /// </summary>
+    public void Draw(Scene? scene, Action<CameraMatrices>? afterOpaque = null)
     {
         stats.Reset();
         _frame++;
@@ -72,6 +76,13 @@ public sealed class SceneRenderer : IDisposable
         foreach (var part in _singles)
             if (Visible(part, frustum)) DrawPart(part);
 
+        if (afterOpaque != null)
+        {
+            afterOpaque(matrices);
+            _device.BlendState = BlendState.Opaque;
+            _device.DepthStencilState = DepthStencilState.Default;
+            _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        }
         DrawTranslucent(matrices, frustum);
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;

@@ -14,7 +14,8 @@ namespace ShopAndInk.Desktop.UI;
 /// <summary>
 /// Draws a scene's screen UI from its draw list, in paint order: panels and pictures with their tint, rounded
 /// corners and borders, rich text with alignment, wrapping and best fit, outlines, the caret of a focused field,
-/// and masks as scissor rectangles. Colours are premultiplied, as the sprite batch blends them.
+/// and masks as scissor rectangles; world-space canvases are drawn the same way into the 3D view. Colours are
+/// premultiplied, as the sprite batch blends them.
 /// </summary>
 public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     private readonly UiShapes _shapes = new(device);
     private readonly UiTextLayouts _layouts = new(fonts == null ? null : new FontMeasure(fonts));
     private SamplerState? _sampler;
+    private BasicEffect? _worldEffect;
+    private Effect? _effect;
+    private Effect? _openEffect;
     private Rectangle? _scissor;
     private bool _open;
 
@@ -31,25 +35,67 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
         itemsDrawn = 0;
-        var items = ui.GetDrawList();
-        foreach (var item in items)
+        _effect = null;
+        foreach (var item in ui.GetDrawList())
         {
             var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
             if (clip is { IsEmpty: true }) continue;
-            var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
-            Use(batch, sampler, clip);
-            var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, height);
-            if (item.hasOutline)
-            {
-                var d = item.outlineDistance;
-                foreach (var (sx, sy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
-                    DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
-            }
-            DrawItem(batch, item, rect, item.color, outline: false);
-            itemsDrawn++;
+            DrawOne(batch, item, height, clip);
         }
         End(batch);
         _layouts.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the world-space canvases into the 3D view, depth-tested against what is drawn so far. Glyphs are
+    /// rasterised at <see cref="WorldTextSupersampling"/> times the canvas units so labels stay sharp up close.
+    /// </summary>
+    public void DrawWorld(SpriteBatch batch, UISystem ui, CameraMatrices camera)
+    {
+        var canvases = ui.worldCanvases;
+        if (canvases.Count == 0) return;
+        _worldEffect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _worldEffect.View = camera.view;
+        _worldEffect.Projection = camera.projection;
+        _effect = _worldEffect;
+        const float k = WorldTextSupersampling;
+        foreach (var canvas in canvases)
+        {
+            End(batch);
+            // Canvas units, y up, scaled by k and flipped to the sprite batch's y down, then placed by the canvas object.
+            _worldEffect.World = (System.Numerics.Matrix4x4.CreateScale(1f / k, -1f / k, 1f) * canvas.transform.localToWorldMatrix).ToXna();
+            foreach (var item in ui.GetDrawList(canvas))
+            {
+                var r = item.rect;
+                var scaled = item with
+                {
+                    rect = new Engine.UI.Rect(r.x * k, r.y * k, r.width * k, r.height * k),
+                    scale = item.scale * k,
+                    fontSize = item.fontSize * k,
+                    outlineDistance = item.outlineDistance * k,
+                };
+                DrawOne(batch, scaled, 0f, null);
+            }
+        }
+        End(batch);
+        _effect = null;
+    }
+
+    public const float WorldTextSupersampling = 4f;
+
+    private void DrawOne(SpriteBatch batch, in UIDrawItem item, float flipHeight, Rectangle? clip)
+    {
+        var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        Use(batch, sampler, clip);
+        var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, flipHeight);
+        if (item.hasOutline)
+        {
+            var d = item.outlineDistance;
+            foreach (var (sx, sy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+                DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
+        }
+        DrawItem(batch, item, rect, item.color, outline: false);
+        itemsDrawn++;
     }
 
     private void DrawItem(SpriteBatch batch, in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
@@ -144,12 +190,15 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     /// <summary>Starts a new sprite batch only when the sampler or the clip changes.</summary>
     private void Use(SpriteBatch batch, SamplerState sampler, Rectangle? scissor)
     {
-        if (_open && sampler == _sampler && scissor == _scissor) return;
+        if (_open && sampler == _sampler && scissor == _scissor && _openEffect == _effect) return;
         End(batch);
         if (scissor is { } s) device.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor == null ? RasterizerState.CullNone : Scissored);
+        // World labels are hidden behind nearer geometry but never hide each other.
+        var depth = _effect == null ? DepthStencilState.None : DepthStencilState.DepthRead;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, depth, scissor == null ? RasterizerState.CullNone : Scissored, _effect);
         _sampler = sampler;
         _scissor = scissor;
+        _openEffect = _effect;
         _open = true;
     }
 
@@ -160,5 +209,9 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         _open = false;
     }
 
-    public void Dispose() => _shapes.Dispose();
+    public void Dispose()
+    {
+        _shapes.Dispose();
+        _worldEffect?.Dispose();
+    }
 }
