@@ -36,9 +36,16 @@ internal sealed class PhysicsBody
     /// <summary>The transform's version when the body and the transform last agreed.</summary>
     public int syncedVersion { get; set; } = int.MinValue;
 
-    /// <summary>Placement at the start of the last step: the origin of kinematic velocities and of frozen axes.</summary>
+    /// <summary>
+    /// Dynamic bodies: placement at the start of the step (frozen axes go back to it). Kinematic bodies: where the
+    /// last step left them, the start of the velocity that carries them to <see cref="targetPosition"/>.
+    /// </summary>
     public Vector3 stepPosition { get; set; }
     public Quaternion stepRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>The transform's placement as last read.</summary>
+    public Vector3 targetPosition { get; set; }
+    public Quaternion targetRotation { get; set; } = Quaternion.Identity;
 
     public bool wasActive { get; set; }
 

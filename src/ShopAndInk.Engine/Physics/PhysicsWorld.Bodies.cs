@@ -139,8 +139,8 @@ public sealed partial class PhysicsWorld
         jitterBody.MotionType = ToMotionType(kind);
         var body = new PhysicsBody(jitterBody, transform, rb, kind) { index = _bodies.Count };
         PlaceAtTransform(body);
-        body.stepPosition = transform.position;
-        body.stepRotation = transform.rotation;
+        body.stepPosition = body.targetPosition;
+        body.stepRotation = body.targetRotation;
         jitterBody.BeginCollide += _onBeginCollide;
         jitterBody.EndCollide += _onEndCollide;
         // Dynamic bodies get swept contacts, so a thrown box can't pass through a thin wall in one step.
@@ -222,12 +222,20 @@ public sealed partial class PhysicsWorld
         _ => MotionType.Static,
     };
 
+    /// <summary>Puts the body where its transform is; only what changed is set, since each set resets the body's contacts.</summary>
     private static void PlaceAtTransform(PhysicsBody body)
     {
         var t = body.transform;
-        body.jitterBody.Position = t.position.ToJ();
-        body.jitterBody.Orientation = t.rotation.ToJ();
+        var position = t.position;
+        var rotation = t.rotation;
         body.syncedVersion = t.version;
+        // A placement broken by bad data leaves the body where it was rather than poisoning the simulation.
+        if (!float.IsFinite(position.X + position.Y + position.Z + rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
+        var jb = body.jitterBody;
+        if (jb.Position.ToNumerics() != position) jb.Position = position.ToJ();
+        if (jb.Orientation.ToNumerics() != rotation) jb.Orientation = rotation.ToJ();
+        body.targetPosition = position;
+        body.targetRotation = rotation;
     }
 
     private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
@@ -255,8 +263,8 @@ public sealed partial class PhysicsWorld
             jb.EnableCcd = kind == BodyKind.Dynamic;
             jb.Velocity = Jitter2.LinearMath.JVector.Zero;
             jb.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
-            body.stepPosition = body.transform.position;
-            body.stepRotation = body.transform.rotation;
+            body.stepPosition = body.targetPosition;
+            body.stepRotation = body.targetRotation;
             body.appliedMass = float.NaN;
         }
         if (!rb.mass.Equals(body.appliedMass)) UpdateMass(body);

@@ -20,25 +20,27 @@ public sealed partial class PhysicsWorld
 
     void IRigidbodyBackend.SetVelocity(Rigidbody rb, Vector3 v)
     {
-        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body) return;
+        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body || !IsFinite(v)) return;
         body.jitterBody.Velocity = v.ToJ();
         body.jitterBody.SetActivationState(true);
     }
 
     void IRigidbodyBackend.SetAngularVelocity(Rigidbody rb, Vector3 v)
     {
-        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body) return;
+        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body || !IsFinite(v)) return;
         body.jitterBody.AngularVelocity = v.ToJ();
         body.jitterBody.SetActivationState(true);
     }
 
     void IRigidbodyBackend.AddImpulse(Rigidbody rb, Vector3 impulse)
     {
-        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body || !float.IsFinite(impulse.X + impulse.Y + impulse.Z)) return;
+        if (BodyOf(rb) is not { kind: BodyKind.Dynamic } body || !IsFinite(impulse)) return;
         var jb = body.jitterBody;
         jb.Velocity = (jb.Velocity.ToNumerics() + impulse / Math.Max(rb.mass, 1e-4f)).ToJ();
         jb.SetActivationState(true);
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X + v.Y + v.Z);
 
     bool IRigidbodyBackend.IsSleeping(Rigidbody rb) => BodyOf(rb) is not { } body || !body.jitterBody.IsActive;
 

@@ -6,42 +6,96 @@ namespace ShopAndInk.Engine.Physics;
 // Keeping bodies and transforms in agreement around each step.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Bodies whose colliders' size fields are compared per step; the rest wait their turn.</summary>
+    private const int FieldChecksPerStep = 64;
+
+    /// <summary>How far a kinematic body may end up from its transform before it is put back exactly.</summary>
+    private const float KinematicTolerance = 1e-5f;
+
+    private int _fieldCheckCursor;
+
     /// <summary>
-    /// Moves bodies whose transforms were moved by game code. With <paramref name="dt"/> > 0 (before a step)
-    /// kinematic bodies also get the velocity that carried them there, so they push dynamic bodies instead of
-    /// jumping into them.
+    /// Brings bodies to where game code moved their transforms. Before a step (<paramref name="dt"/> > 0)
+    /// kinematic bodies are not moved but given the velocity that carries them there during the step, so they
+    /// push dynamic bodies instead of jumping into them; for queries they are put there at once.
     /// </summary>
     private void SyncBodies(float dt)
     {
+        if (dt <= 0f)
+        {
+            SyncForQuery();
+            return;
+        }
         foreach (var body in _bodies)
         {
             if (body.rigidbody != null) ApplyRigidbodySettings(body);
             var t = body.transform;
-            if (t.version != body.syncedVersion)
+            var moved = t.version != body.syncedVersion;
+            if (body.kind == BodyKind.Kinematic && dt > 0f)
             {
-                PlaceAtTransform(body);
+                if (moved) ReadTarget(body);
+                DriveKinematic(body, dt);
+            }
+            else if (moved) PlaceAtTransform(body);
+            if (moved)
+            {
                 foreach (var shape in body.shapes)
                     if (shape.IsStale) RefreshShape(shape);
             }
-            else
+            if (dt > 0f && body.kind == BodyKind.Dynamic)
             {
-                foreach (var shape in body.shapes)
-                    if (shape.fields != ShapeFields.Of(shape.collider)) RefreshShape(shape);
+                body.stepPosition = body.jitterBody.Position.ToNumerics();
+                body.stepRotation = body.jitterBody.Orientation.ToNumerics();
             }
-            if (dt <= 0f) continue;
+        }
+        if (dt > 0f) PollShapeFields();
+    }
 
-            var jb = body.jitterBody;
-            var position = jb.Position.ToNumerics();
-            var rotation = jb.Orientation.ToNumerics();
-            if (body.kind == BodyKind.Kinematic)
-            {
-                var v = (position - body.stepPosition) / dt;
-                var w = AngularVelocityBetween(body.stepRotation, rotation, dt);
-                if (v != jb.Velocity.ToNumerics()) jb.Velocity = v.ToJ();
-                if (w != jb.AngularVelocity.ToNumerics()) jb.AngularVelocity = w.ToJ();
-            }
-            body.stepPosition = position;
-            body.stepRotation = rotation;
+    /// <summary>Queries only need placements: bodies whose transforms moved are put there, nothing else is touched.</summary>
+    private void SyncForQuery()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.transform.version == body.syncedVersion) continue;
+            PlaceAtTransform(body);
+            foreach (var shape in body.shapes)
+                if (shape.IsStale) RefreshShape(shape);
+        }
+    }
+
+    private static void ReadTarget(PhysicsBody body)
+    {
+        var t = body.transform;
+        body.syncedVersion = t.version;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (!float.IsFinite(position.X + position.Y + position.Z + rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
+        body.targetPosition = position;
+        body.targetRotation = rotation;
+    }
+
+    private static void DriveKinematic(PhysicsBody body, float dt)
+    {
+        var jb = body.jitterBody;
+        var v = (body.targetPosition - body.stepPosition) / dt;
+        var w = AngularVelocityBetween(body.stepRotation, body.targetRotation, dt);
+        if (v != jb.Velocity.ToNumerics()) jb.Velocity = v.ToJ();
+        if (w != jb.AngularVelocity.ToNumerics()) jb.AngularVelocity = w.ToJ();
+        // A query may have put the body on its target already; then it starts the step from where the last one ended.
+        if (jb.Position.ToNumerics() != body.stepPosition) jb.Position = body.stepPosition.ToJ();
+        if (jb.Orientation.ToNumerics() != body.stepRotation) jb.Orientation = body.stepRotation.ToJ();
+    }
+
+    /// <summary>Game code rarely resizes a collider after building it; such changes are picked up within a few steps.</summary>
+    private void PollShapeFields()
+    {
+        var count = Math.Min(FieldChecksPerStep, _bodies.Count);
+        for (var i = 0; i < count; i++)
+        {
+            if (_fieldCheckCursor >= _bodies.Count) _fieldCheckCursor = 0;
+            var body = _bodies[_fieldCheckCursor++];
+            foreach (var shape in body.shapes)
+                if (shape.fields != ShapeFields.Of(shape.collider)) RefreshShape(shape);
         }
     }
 
@@ -56,8 +110,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Kinematic bodies go back exactly onto their transforms (the step carried them one velocity further),
-    /// frozen axes lose any drift, and moved dynamic bodies write their placement to their transforms.
+    /// Kinematic bodies are put exactly onto their targets if the step's integration missed them, frozen axes
+    /// lose any drift, and moved dynamic bodies write their placement to their transforms.
     /// </summary>
     private void AfterStep()
     {
@@ -67,8 +121,12 @@ public sealed partial class PhysicsWorld
             switch (body.kind)
             {
                 case BodyKind.Kinematic:
-                    if (jb.Position.ToNumerics() != body.stepPosition) jb.Position = body.stepPosition.ToJ();
-                    if (jb.Orientation.ToNumerics() != body.stepRotation) jb.Orientation = body.stepRotation.ToJ();
+                    if (Vector3.DistanceSquared(jb.Position.ToNumerics(), body.targetPosition) > KinematicTolerance * KinematicTolerance)
+                        jb.Position = body.targetPosition.ToJ();
+                    if (MathF.Abs(Quaternion.Dot(jb.Orientation.ToNumerics(), body.targetRotation)) < 1f - KinematicTolerance)
+                        jb.Orientation = body.targetRotation.ToJ();
+                    body.stepPosition = body.targetPosition;
+                    body.stepRotation = body.targetRotation;
                     break;
                 case BodyKind.Dynamic:
                     var active = jb.IsActive;
@@ -107,6 +165,8 @@ public sealed partial class PhysicsWorld
         var rotation = body.jitterBody.Orientation.ToNumerics();
         if (position != body.stepPosition || rotation != body.stepRotation)
             t.SetPositionAndRotation(position, rotation);
+        body.targetPosition = position;
+        body.targetRotation = rotation;
         body.syncedVersion = t.version;
         foreach (var shape in body.shapes)
             if (ReferenceEquals(shape.collider.transform, t)) shape.syncedVersion = t.version;

@@ -15,7 +15,7 @@ internal readonly record struct ShapeSpec(ShapeKind kind, Vector3 dims, Vector3 
     public static ShapeSpec Measure(Collider collider, Transform frame)
     {
         var t = collider.transform;
-        var s = Vector3.Abs(t.lossyScale);
+        var s = Finite(Vector3.Abs(t.lossyScale), Vector3.One);
         var (kind, dims) = collider switch
         {
             BoxCollider box => (ShapeKind.Box, Vector3.Max(Vector3.Abs(box.size) * s, new Vector3(MinimumSize))),
@@ -26,10 +26,15 @@ internal readonly record struct ShapeSpec(ShapeKind kind, Vector3 dims, Vector3 
         };
         var inverse = Quaternion.Inverse(frame.rotation);
         var worldCenter = t.TransformPoint(collider.center);
-        var translation = Vector3.Transform(worldCenter - frame.position, inverse);
+        var translation = Finite(Vector3.Transform(worldCenter - frame.position, inverse), Vector3.Zero);
         var rotation = ReferenceEquals(t, frame) ? Quaternion.Identity : Quaternion.Normalize(inverse * t.rotation);
-        return new ShapeSpec(kind, dims, translation, rotation);
+        if (!float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) rotation = Quaternion.Identity;
+        return new ShapeSpec(kind, Finite(dims, new Vector3(MinimumSize)), translation, rotation);
     }
+
+    /// <summary>A broken value (NaN or infinity from bad game data) must not reach the solver; it falls back.</summary>
+    private static Vector3 Finite(Vector3 v, Vector3 fallback) =>
+        new(float.IsFinite(v.X) ? v.X : fallback.X, float.IsFinite(v.Y) ? v.Y : fallback.Y, float.IsFinite(v.Z) ? v.Z : fallback.Z);
 
     /// <summary>Capsules stay upright along their local y; the radius follows the wider horizontal scale.</summary>
     public static Vector3 CapsuleDims(float radius, float height, Vector3 absScale)

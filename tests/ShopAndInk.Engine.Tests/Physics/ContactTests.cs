@@ -85,6 +85,25 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_box_shrinking_to_nothing_on_the_bin_keeps_one_touch_until_it_is_destroyed()
+    {
+        using var s = new BinScene();
+        for (var i = 0; i < 15; i++)
+        {
+            s.box.transform.localScale = Vector3.One * (1f - i / 15f);
+            s.stage.Steps(1);
+        }
+        s.box.transform.localScale = Vector3.Zero;
+        s.stage.Steps(2);
+        Component.Destroy(s.box);
+        s.stage.Steps(2);
+
+        Assert.Equal(1, s.binCalls.Count("enter:Box"));
+        Assert.Equal(1, s.binCalls.Count("exit:Box"));
+        Assert.Equal(0, s.stage.physics.contactCount);
+    }
+
+    [Fact]
     public void An_ignored_layer_pair_never_touches()
     {
         using var stage = new PhysicsStage();

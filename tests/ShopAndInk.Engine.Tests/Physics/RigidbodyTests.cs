@@ -107,6 +107,25 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_box_made_this_frame_can_be_thrown_before_its_first_step_and_bad_values_are_refused()
+    {
+        using var stage = new PhysicsStage();
+        var box = stage.DynamicBox("Box", new Vector3(0f, 5f, 0f), mass: 2f);
+        var rb = box.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+
+        rb.AddForce(new Vector3(0f, 0f, 4f));
+        rb.AddForce(new Vector3(float.NaN, 0f, 0f));
+        rb.velocity += new Vector3(float.PositiveInfinity, 0f, 0f);
+        stage.Seconds(0.5f);
+
+        // 4 / 2 kg = 2 m/s, less the library's light damping.
+        Assert.InRange(rb.velocity.Z, 1.85f, 2f);
+        Assert.Equal(0f, rb.velocity.X);
+        Assert.InRange(box.transform.position.Z, 0.95f, 1f);
+    }
+
+    [Fact]
     public void Moving_a_dynamic_box_by_its_transform_places_the_body_there()
     {
         using var stage = new PhysicsStage();
