@@ -5,6 +5,11 @@ namespace ShopAndInk.Engine.Physics;
 /// <summary>One move of a character mover's capsule: collide, slide, step up and free itself from overlaps.</summary>
 internal readonly struct CapsuleSweep
 {
+    /// <summary>Surfaces one piece of a move may slide along (a corner takes two).</summary>
+    private const int MaxSlides = 4;
+
+    private const int MaxDepenetrations = 4;
+
     private readonly CharacterMover _mover;
     private readonly PhysicsWorld _world;
     private readonly float _radius;
@@ -30,7 +35,7 @@ internal readonly struct CapsuleSweep
     public Vector3 Slide(Vector3 position, Vector3 motion, bool grounded, ref CollisionFlags flags)
     {
         var remaining = motion;
-        for (var i = 0; i < _mover.maxSlides && remaining.LengthSquared() > 1e-12f; i++)
+        for (var i = 0; i < MaxSlides && remaining.LengthSquared() > 1e-12f; i++)
         {
             if (!_world.SweepCapsule(_mover, position, _radius, _straight, remaining, out var hit))
             {
@@ -47,7 +52,9 @@ internal readonly struct CapsuleSweep
             }
             var length = remaining.Length();
             var direction = remaining / length;
-            var travel = Math.Max(0f, hit.fraction * length - _skin);
+            // Stop a skin width short of the surface measured along its normal, so a grazing approach stays clear too.
+            var approach = Math.Max(-Vector3.Dot(direction, hit.normal), 0.2f);
+            var travel = Math.Max(0f, hit.fraction * length - _skin / approach);
             position += direction * travel;
             var left = remaining - direction * travel;
             var normal = hit.normal;
@@ -133,7 +140,7 @@ internal readonly struct CapsuleSweep
     /// </summary>
     public Vector3 Depenetrate(Vector3 position)
     {
-        for (var i = 0; i < _mover.maxDepenetrations; i++)
+        for (var i = 0; i < MaxDepenetrations; i++)
         {
             if (!_world.DeepestOverlap(_mover, position, _radius + _skin, _straight, out var push, out var depth)) break;
             position += push * (depth + 1e-4f);

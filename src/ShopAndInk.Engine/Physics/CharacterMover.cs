@@ -10,9 +10,6 @@ namespace ShopAndInk.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
-    private const int MaxSlides = 4;
-    private const int MaxDepenetrations = 4;
-
     public float radius = 0.5f;
 
     /// <summary>Total height including both caps.</summary>
@@ -98,9 +95,6 @@ public sealed class CharacterMover : Collider
         var dims = ShapeSpec.CapsuleDims(radius, height, Vector3.Abs(transform.lossyScale));
         return (transform.TransformPoint(center), dims.X, dims.Y);
     }
-
-    internal int maxSlides => MaxSlides;
-    internal int maxDepenetrations => MaxDepenetrations;
 
     private float FrameTime() => Time.inFixedStep ? scene.fixedDeltaTime : Time.deltaTime;
 }
