@@ -32,7 +32,7 @@ public static class EngineDemoScene
         var sun = SceneKit.AddSun(scene, 55f, -40f);
 
         PhysicsWorld.Attach(scene);
-        var floor = SceneKit.AddShape(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f, 8, 8), Vector3.Zero, new Color(0.7f, 0.68f, 0.62f));
+        var floor = SceneKit.AddGround(scene, "Floor", Mesh.Plane(RoomHalf * 2f, RoomHalf * 2f, 8, 8), new Color(0.7f, 0.68f, 0.62f));
         var floorCollider = floor.AddComponent<BoxCollider>();
         floorCollider.size = new Vector3(RoomHalf * 2f, 0.2f, RoomHalf * 2f);
         floorCollider.center = new Vector3(0f, -0.1f, 0f);
@@ -124,6 +124,9 @@ public static class EngineDemoScene
             var r = obj.AddComponent<MeshRenderer>();
             r.mesh = mesh;
             r.materials = [materials[(slot / perRow + i / perBoard) % materials.Length]];
+            // Units on a shelf would shade the board under them, not the floor; flattening thousands of them
+            // onto the floor would cost as much as drawing them.
+            r.castShadows = false;
         }
     }
 }

@@ -27,6 +27,7 @@ public static class SceneKit
         sun.color = new Color(1f, 0.95f, 0.85f);
         sun.intensity = 0.75f;
         sun.ambientColor = new Color(0.42f, 0.45f, 0.52f);
+        sun.shadowStrength = 0.3f;
         return sun;
     }
 
@@ -36,6 +37,14 @@ public static class SceneKit
         if (parent != null) obj.transform.SetParent(parent, false);
         obj.transform.position = position;
         MeshRenderer.Attach(obj, mesh, color, isStatic);
+        return obj;
+    }
+
+    /// <summary>A surface that shadows fall on and that casts none itself.</summary>
+    public static GameObject AddGround(Scene scene, string name, Mesh mesh, Color color)
+    {
+        var obj = AddShape(scene, name, mesh, System.Numerics.Vector3.Zero, color);
+        obj.GetComponent<MeshRenderer>()!.castShadows = false;
         return obj;
     }
 

@@ -23,7 +23,7 @@ public static class TestScene
         // The floor reaches past the far plane; the fog melts its edge into the sky.
         camera.farClipPlane = 120f;
         SceneKit.AddSun(scene);
-        SceneKit.AddShape(scene, "Floor", Mesh.Plane(240f, 240f, 24, 24), Vector3.Zero, Floor);
+        SceneKit.AddGround(scene, "Floor", Mesh.Plane(240f, 240f, 24, 24), Floor);
         SceneKit.AddBox(scene, "Red box (+x)", new Vector3(2.6f, 0.6f, 0f), new Vector3(1.2f), Red);
         SceneKit.AddBox(scene, "Blue box (-x)", new Vector3(-2.6f, 0.6f, 0f), new Vector3(1.2f), Blue);
         SceneKit.AddBox(scene, "Green box", new Vector3(0f, 0.45f, 0.8f), new Vector3(0.9f), Green);

@@ -58,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = scene == null ? null : Camera.Main(scene);
         var matrices = camera != null ? CameraMatrices.For(camera, aspect) : CameraMatrices.Fallback;
         lastBackground = camera?.backgroundColor ?? DefaultSky;
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, lastBackground.WithAlpha(1f).ToXna(), 1f, 0);
+        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, lastBackground.WithAlpha(1f).ToXna(), 1f, 0);
         if (scene == null || camera == null)
         {
             EndFrame();
@@ -70,11 +70,13 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new BoundingFrustum(matrices.view * matrices.projection);
 
         _device.BlendState = BlendState.Opaque;
-        _device.DepthStencilState = DepthStencilState.Default;
+        _device.DepthStencilState = MarkReceivers;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches();
         foreach (var part in _singles)
             if (Visible(part, frustum)) DrawPart(part);
+        _device.DepthStencilState = DepthStencilState.Default;
+        DrawShadows(scene, camera, frustum);
 
         if (afterOpaque != null)
         {
@@ -87,6 +89,81 @@ public sealed class SceneRenderer : IDisposable
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
         EndFrame();
+    }
+
+    /// <summary>Opaque surfaces mark the stencil so shadows fall on something and never on the sky.</summary>
+    private static readonly DepthStencilState MarkReceivers = new()
+    {
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace,
+        ReferenceStencil = 1,
+    };
+
+    /// <summary>Shadows darken marked pixels once each, however many casters overlap there.</summary>
+    private static readonly DepthStencilState ShadowStencil = new()
+    {
+        DepthBufferWriteEnable = false,
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Equal,
+        StencilPass = StencilOperation.Increment,
+        ReferenceStencil = 1,
+    };
+
+    private const float ShadowLift = 0.01f;
+
+    /// <summary>
+    /// Ground shadows: casters flattened onto the shadow plane along the sun's direction and drawn as one dark,
+    /// translucent layer. They fade out as the sun sets, where they would stretch without end.
+    /// </summary>
+    private void DrawShadows(Scene scene, Camera camera, BoundingFrustum frustum)
+    {
+        var sun = EngineLight.Sun(scene);
+        if (sun == null || sun.shadowStrength <= 0f) return;
+        var strength = Math.Clamp(sun.shadowStrength, 0f, 1f) * Math.Clamp((sun.elevation - 0.05f) / 0.2f, 0f, 1f);
+        if (strength <= 0f) return;
+        var towardsSun = -N.Vector3.Normalize(sun.direction);
+        var flatten = N.Matrix4x4.CreateShadow(towardsSun, new N.Plane(N.Vector3.UnitY, -(sun.shadowPlaneHeight + ShadowLift)));
+
+        _effect.LightingEnabled = false;
+        _effect.TextureEnabled = false;
+        _effect.VertexColorEnabled = false;
+        _effect.FogEnabled = false;
+        _effect.DiffuseColor = Vector3.Zero;
+        _effect.EmissiveColor = Vector3.Zero;
+        _effect.Alpha = strength;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = ShadowStencil;
+        _device.RasterizerState = RasterizerState.CullNone;
+        foreach (var batch in _batches.Values)
+        {
+            if (batch.memberCount == 0 || !batch.key.castsShadow) continue;
+            _effect.World = flatten.ToXna();
+            batch.Draw(_device, _effect);
+            stats.drawCalls++;
+        }
+        foreach (var part in _singles)
+        {
+            if (!part.renderer.castShadows) continue;
+            var gpu = _meshes.Get(part.mesh);
+            var (start, count) = gpu.Range(part.subMesh);
+            if (count == 0) continue;
+            _effect.World = (part.renderer.transform.localToWorldMatrix * flatten).ToXna();
+            _device.SetVertexBuffer(gpu.vertexBuffer);
+            _device.Indices = gpu.indexBuffer;
+            foreach (var pass in _effect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, count);
+            }
+            stats.drawCalls++;
+        }
+        _effect.VertexColorEnabled = true;
+        _effect.FogEnabled = true;
+        _effect.Alpha = 1f;
+        _device.BlendState = BlendState.Opaque;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.RasterizerState = RasterizerState.CullCounterClockwise;
     }
 
     private void SetUpEffect(Scene scene, Camera camera, CameraMatrices m)
@@ -139,7 +216,7 @@ public sealed class SceneRenderer : IDisposable
                     if (material == null || mesh.GetIndices(s).Length == 0) continue;
                     var part = new Part(r, mesh, s, material);
                     if (material.translucent || material.color.a < 0.999f) _translucent.Add((part, 0f));
-                    else if (r.isStatic || mesh.vertexCount <= SmallMeshVertexLimit) BatchFor(BatchKey.For(material, r.isStatic)).Add(r, mesh, s, material);
+                    else if (r.isStatic || mesh.vertexCount <= SmallMeshVertexLimit) BatchFor(BatchKey.For(material, r)).Add(r, mesh, s, material);
                     else _singles.Add(part);
                 }
             }

@@ -13,6 +13,15 @@ public sealed class Light : Component
     public float intensity = 1f;
     public Color ambientColor = new(0.42f, 0.45f, 0.52f);
 
+    /// <summary>
+    /// Darkness of the shadows that renderers marked <see cref="MeshRenderer.castShadows"/> throw onto the ground plane
+    /// at <see cref="shadowPlaneHeight"/> (0 = no shadows). Floors and other receivers must not cast, or they shade
+    /// themselves; shadows fade out as the sun nears the horizon.
+    /// </summary>
+    public float shadowStrength;
+
+    public float shadowPlaneHeight;
+
     /// <summary>Set on the light the game designates as its sun; the host prefers it over other lights.</summary>
     public bool isSun = true;
 

@@ -15,7 +15,7 @@ public sealed class MeshRenderer : Component
     /// <summary>A hint that the object never moves, so the host may bake it into a static batch.</summary>
     public bool isStatic;
 
-    /// <summary>A hint for hosts that draw shadows.</summary>
+    /// <summary>Whether the object throws a shadow on the ground when the sun has a <see cref="Light.shadowStrength"/>.</summary>
     public bool castShadows = true;
 
     /// <summary>The first material slot.</summary>
