@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using ShopAndInk.Engine.Rendering;
-using N = System.Numerics;
 
 namespace ShopAndInk.Desktop.Rendering;
 
@@ -72,38 +71,7 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         _vertexCount = 0;
         _indexCount = 0;
         foreach (var m in _incoming)
-        {
-            var mesh = m.mesh;
-            var indices = mesh.GetIndices(m.subMesh);
-            if (indices.Length == 0) continue;
-            Grow(ref _vertices, _vertexCount + mesh.vertexCount);
-            Grow(ref _indices, _indexCount + indices.Length);
-
-            var world = m.renderer.transform.localToWorldMatrix;
-            N.Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = N.Matrix4x4.Transpose(inverse);
-            var tint = m.material.color;
-            var p = mesh.positions;
-            var n = mesh.normals;
-            var uv = mesh.uvs;
-            var colors = mesh.colors;
-            var first = _vertexCount;
-            for (var v = 0; v < mesh.vertexCount; v++)
-            {
-                var c = colors.Length == 0 ? tint : new Engine.Color(tint.r * colors[v].r, tint.g * colors[v].g, tint.b * colors[v].b, 1f);
-                var normal = N.Vector3.TransformNormal(n[v], normalMatrix);
-                if (normal.LengthSquared() > 1e-12f) normal = N.Vector3.Normalize(normal);
-                _vertices[_vertexCount++] = new LitVertex(N.Vector3.Transform(p[v], world).ToXna(), normal.ToXna(), c.WithAlpha(1f).ToXna(), uv[v].ToGpuUv());
-            }
-            // A mirrored placement turns the winding around; swap two corners so the faces stay in front.
-            var mirrored = world.GetDeterminant() < 0f;
-            for (var t = 0; t < indices.Length; t += 3)
-            {
-                _indices[_indexCount++] = first + indices[t];
-                _indices[_indexCount++] = first + indices[mirrored ? t + 2 : t + 1];
-                _indices[_indexCount++] = first + indices[mirrored ? t + 1 : t + 2];
-            }
-        }
+            MeshBaker.Append(m.mesh, m.subMesh, m.renderer.transform.localToWorldMatrix, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
     }
 
     private void Upload(GraphicsDevice device)
@@ -124,11 +92,6 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     }
 
     private static int Capacity(int needed) => Math.Max(1024, needed + needed / 2);
-
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (array.Length < needed) Array.Resize(ref array, Capacity(needed));
-    }
 
     public void Dispose()
     {
