@@ -31,5 +31,22 @@ public static class TestScene
         tall.transform.rotation = Mathf.Euler(0f, 30f, 0f);
         SceneKit.AddShape(scene, "Ball", Mesh.Sphere(0.45f), new Vector3(-1.1f, 0.45f, -1.4f), new Color(0.9f, 0.9f, 0.92f));
         SceneKit.AddShape(scene, "Can", Mesh.Cylinder(0.3f, 0.8f), new Vector3(1.2f, 0.4f, -1.6f), new Color(0.62f, 0.35f, 0.75f));
+
+        var crate = SceneKit.AddBox(scene, "Checker crate", new Vector3(-1.35f, 0.3f, 1.5f), new Vector3(0.6f), Color.white);
+        crate.GetComponent<MeshRenderer>()!.material.mainTexture = Checker(8, new Color(0.95f, 0.95f, 0.9f), new Color(0.3f, 0.3f, 0.34f));
+        // A pane of tinted glass in front of the ball: translucent parts are drawn last, far to near.
+        var glass = SceneKit.AddBox(scene, "Glass", new Vector3(-1.25f, 0.6f, -2.5f), new Vector3(0.9f, 1.2f, 0.04f), new Color(0.65f, 0.85f, 1f, 0.35f), isStatic: false);
+        glass.GetComponent<MeshRenderer>()!.castShadows = false;
+    }
+
+    /// <summary>A point-filtered checkerboard, to show texture coordinates and sharp texels.</summary>
+    private static Texture Checker(int cells, Color a, Color b)
+    {
+        var texture = new Texture(cells, cells) { name = "Checker", filterMode = FilterMode.Point };
+        for (var y = 0; y < cells; y++)
+        for (var x = 0; x < cells; x++)
+            texture.SetPixel(x, y, (x + y) % 2 == 0 ? a : b);
+        texture.Apply();
+        return texture;
     }
 }
