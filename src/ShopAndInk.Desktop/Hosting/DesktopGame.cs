@@ -108,6 +108,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_loader.current is { } scene) InputState.Of(scene);
         _loader.Tick(_clock.NextDelta());
         _audio?.Update(_loader.current);
+        if (context.quitRequested) Exit();
         base.Update(gameTime);
     }
 
