@@ -42,6 +42,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private DesktopInput? _input;
     private UiRenderer? _ui;
     private SpriteBatch? _worldBatch;
+    private Scene? _lastDrawnScene;
+    private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
 
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
     {
@@ -118,6 +120,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var capture = _options.screenshots.Any(s => s.frame == frame);
         var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
         if (target != null) SaveScreenshots(target);
+        ReportFirstFrameOfScene();
         _textures!.EndFrame();
         _fps.Frame();
         base.Draw(gameTime);
@@ -127,6 +130,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void DrawWorldUi(CameraMatrices camera)
     {
         if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(_worldBatch!, ui, camera);
+    }
+
+    /// <summary>Says once per scene how long it took to build and to reach the screen; start-up figures come from this.</summary>
+    private void ReportFirstFrameOfScene()
+    {
+        var current = _loader.current;
+        if (current == null || current == _lastDrawnScene) return;
+        _lastDrawnScene = current;
+        var sinceStart = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Debug($"Scene '{current.name}' (build index {current.buildIndex}): built in {_loader.lastBuildMilliseconds:0} ms, " +
+                  $"first frame drawn {sinceStart:0} ms after the process started.");
     }
 
     private void DrawOverlay(SpriteBatch batch, int width, int height)

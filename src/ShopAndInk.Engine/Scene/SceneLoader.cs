@@ -11,6 +11,9 @@ public sealed class SceneLoader(EngineContext context)
     public EngineContext context { get; } = context;
     public Scene? current { get; private set; }
 
+    /// <summary>How long building the current scene took, in milliseconds.</summary>
+    public double lastBuildMilliseconds { get; private set; }
+
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<Scene>? loaded;
 
@@ -39,7 +42,9 @@ public sealed class SceneLoader(EngineContext context)
         var scene = new Scene(name, context, index);
         scene.SetService(this);
         current = scene;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         build(scene);
+        lastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loaded?.Invoke(scene);
     }
 }
