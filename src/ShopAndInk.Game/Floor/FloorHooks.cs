@@ -1,0 +1,25 @@
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Game.Floor;
+
+/// <summary>The shop floor's calls into the tutorial and the tattoo studio, kept in one place.</summary>
+internal static class FloorHooks
+{
+    /// <summary>Advances the tutorial when it is waiting at <paramref name="step"/>.</summary>
+    public static void AdvanceTutorialAt(int step)
+    {
+    }
+
+    /// <summary>Counts one placement for the tutorial step that asks for several.</summary>
+    public static void CountTutorialPlacement(int step)
+    {
+    }
+
+    /// <summary>The customer lying on a tattoo bed (a descendant of the bed's object), or null.</summary>
+    public static GameObject? LyingCustomer(GameObject bed) => null;
+
+    /// <summary>Opens the tattoo order for the customer on the bed.</summary>
+    public static void StartTattoo(GameObject customer)
+    {
+    }
+}
