@@ -58,10 +58,10 @@ public static partial class HudBuilder
         var field = UIFactory.CreateInputField(root, "ShopName", T(ctx, TextKeys.LabelShopName) + "…", 36);
         field.rectTransform.Place(TopCentre, new Vector2(0f, -30f), new Vector2(620f, 76f));
         var box = (Image)field.targetGraphic!;
-        box.color = new Color(0.98f, 0.97f, 0.94f, 0.94f);
+        box.color = HudStyle.CardFill;
         box.cornerRadius = 38f;
-        box.borderWidth = 3f;
-        box.borderColor = new Color(0.85f, 0.22f, 0.25f);
+        box.borderWidth = 2f;
+        box.borderColor = HudStyle.CardBorder;
         field.characterLimit = 28;
         foreach (var label in new[] { field.textComponent!, (Text)field.placeholder! })
         {
@@ -72,8 +72,9 @@ public static partial class HudBuilder
             label.wordWrap = false;
         }
         field.textComponent!.fontStyle = FontStyle.Bold;
-        field.textComponent.color = HudStyle.TextDark;
-        var pencil = HudWidgets.Label(field.transform, "EditMark", "✎", 36, new Color(0.85f, 0.22f, 0.25f), TextAnchor.MiddleCenter, bold: true);
+        field.textComponent.color = HudStyle.TextLight;
+        ((Text)field.placeholder!).color = HudStyle.TextMuted;
+        var pencil = HudWidgets.Label(field.transform, "EditMark", "✎", 36, HudStyle.Energy, TextAnchor.MiddleCenter, bold: true);
         pencil.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(56f, 56f), new Vector2(0.5f, 0.5f));
         ctx.superMarketNameText = field;
     }
@@ -81,9 +82,9 @@ public static partial class HudBuilder
     private static void BuildCrosshair(GameSceneContext ctx, Transform root)
     {
         var dot = UIFactory.CreateImage(root, "Crosshair", Color.white);
-        dot.rectTransform.Place(Centre, Vector2.Zero, new Vector2(16f, 16f));
-        dot.cornerRadius = 8f;
-        dot.borderWidth = 3f;
+        dot.rectTransform.Place(Centre, Vector2.Zero, new Vector2(20f, 20f));
+        dot.cornerRadius = 10f;
+        dot.borderWidth = 4f;
         dot.borderColor = new Color(0f, 0f, 0f, 0.55f);
         dot.raycastTarget = false;
         ctx.crossair = dot;
@@ -104,7 +105,7 @@ public static partial class HudBuilder
         knob.raycastTarget = false;
         var stick = back.gameObject.AddComponent<Joystick>();
         stick.handle = knob.rectTransform;
-        stick.handleRange = 0.6f;
+        stick.handleRange = 0.55f;
         stick.deadZone = ctx.data.Tuning.Player.JoystickDeadZone;
         ctx.joystick = stick;
     }

@@ -71,7 +71,12 @@ public static class HudWidgets
     /// <summary>A small key cap at the top left corner of a control, naming its shortcut.</summary>
     public static Image KeyCap(Transform parent, string keyName)
     {
-        var caption = keyName.Length == 1 ? keyName.ToUpperInvariant() : Capitalise(keyName);
+        var caption = keyName switch
+        {
+            "backspace" => "⌫",
+            "return" => "Enter",
+            _ => keyName.Length == 1 ? keyName.ToUpperInvariant() : Capitalise(keyName),
+        };
         var width = Math.Max(44f, 20f + 17f * caption.Length);
         var cap = UIFactory.CreateImage(parent, "KeyCap", HudStyle.KeyCap);
         cap.rectTransform.Place(new Vector2(0f, 1f), new Vector2(-10f, 14f), new Vector2(width, 44f), new Vector2(0f, 1f));
@@ -98,7 +103,7 @@ public static class HudWidgets
         panel.borderColor = accent ?? new Color(1f, 1f, 1f, 0.25f);
         panel.raycastTarget = false;
         var label = Label(holder.transform, name, text, HudStyle.PromptSize, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
-        label.rectTransform.Stretch(20f);
+        label.rectTransform.Stretch(24f);
         label.bestFit = true;
         label.maxFontSize = HudStyle.PromptSize;
         label.minFontSize = 20;
