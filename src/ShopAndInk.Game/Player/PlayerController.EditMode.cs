@@ -47,9 +47,11 @@ public sealed partial class PlayerController
     /// <summary>Sets the carried fixture down where it stands (the fixture stores its place and saves), and ends edit mode.</summary>
     public void ExitEditMode()
     {
-        var fixture = furnitureTransform?.gameObject.GetComponentInChildren<FurnitureObject>();
+        var fixture = furnitureTransform != null && furnitureTransform.childCount > 0
+            ? furnitureTransform.GetChild(0).gameObject.GetComponentInChildren<FurnitureObject>()
+            : null;
         // The carrier can be empty when the button is pressed twice in one frame; edit mode still ends.
-        _ = fixture;
+        fixture?.furnitureEdit?.ExitEditMode();
         editMode = false;
     }
 }

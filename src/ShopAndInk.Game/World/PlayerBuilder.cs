@@ -108,5 +108,11 @@ public static class PlayerBuilder
         player.leaveButton = ctx.leaveButton;
         desktop.pauseMenu = ctx.pauseMenu;
         desktop.startScreen = ctx.mainPanel;
+
+        ctx.rotateButton.onClick.AddListener(player.RotateFurniture);
+        ctx.exitEditModeButton.onClick.AddListener(player.ExitEditMode);
+        // Fingers that lifted while input was locked, or on the start screen, must not stay tracked.
+        ctx.leaveButton.onClick.AddListener(player.ResetInput);
+        ctx.tapToPlayButton.onClick.AddListener(player.ResetInput);
     }
 }

@@ -43,7 +43,7 @@ public sealed class DesktopControlsTests : IDisposable
         s.game.driver.Release("up");
         var moved = s.position - start;
         Assert.InRange(new Vector2(moved.X, moved.Z).Length(), 3.3f, 3.6f);
-        Assert.Equal(moved.X, moved.Z, 2);
+        Assert.True(MathF.Abs(moved.X - moved.Z) < 0.01f);
 
         start = s.position;
         s.game.input.leftStick = new Vector2(0f, -1f);

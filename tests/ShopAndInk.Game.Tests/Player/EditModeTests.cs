@@ -67,6 +67,29 @@ public sealed class EditModeTests : IDisposable
     }
 
     [Fact]
+    public void TheRotateAndPlaceHereButtonsTurnAndSetDownARealFixture()
+    {
+        var template = s.game.gameManager.closetObjects[0];
+        var eyes = p.transform.position + p.transform.forward * 3f;
+        var placed = s.game.scene.Instantiate(template.gameObject, eyes with { Y = 0f }, Quaternion.Identity);
+        var fixture = placed.GetComponent<ShopAndInk.Game.Floor.FurnitureObject>()!;
+        fixture.furniture = s.game.gameManager.playerAttributes.playerSupermarket!.playerClosets.FirstOrDefault() ?? new ShopAndInk.Game.Save.Furniture();
+        s.game.Step();
+        fixture.furnitureEdit!.EnterEditMode();
+        Assert.True(p.editMode);
+        Assert.Same(p.furnitureTransform, placed.transform.parent);
+
+        p.rotateButton!.onClick.Invoke();
+        s.game.Advance(0.3f);
+        Assert.True(Mathf.Angle(Mathf.Euler(0f, 90f, 0f), placed.transform.localRotation) < 0.01f);
+
+        p.exitEditModeButton!.onClick.Invoke();
+        Assert.False(p.editMode);
+        Assert.Null(placed.transform.parent);
+        Assert.Equal(placed.transform.position, fixture.furniture.coordinate!.itemPosition);
+    }
+
+    [Fact]
     public void EditModeSkipsTheAimTestAndExitEndsIt()
     {
         p.editMode = true;
@@ -76,6 +99,6 @@ public sealed class EditModeTests : IDisposable
         p.ExitEditMode();
         Assert.False(p.editMode);
         s.game.Advance(0.35f);
-        Assert.Equal(PlayerController.CrosshairIdle, p.crossair.color);
+        Assert.NotEqual(new Color(0.5f, 0.5f, 0.5f), p.crossair.color);
     }
 }

@@ -4,7 +4,11 @@ using ShopAndInk.Game.Tests.Harness;
 
 namespace ShopAndInk.Game.Tests.Player;
 
-/// <summary>The real game past its start screen, with the player and the positions of the HUD's stick on a 1280 × 720 window.</summary>
+/// <summary>
+/// The real game past its start screen, with the player and the positions of the HUD's stick on a 1280 × 720 window.
+/// The player is lifted far above the street, where nothing is in its way or in its aim, so distances and aims
+/// depend on the controller alone.
+/// </summary>
 public sealed class PlayerScene : IDisposable
 {
     public PlayerScene()
@@ -12,8 +16,11 @@ public sealed class PlayerScene : IDisposable
         game = GameHarness.Start();
         game.Step();
         game.gameManager.TapToPlay();
+        player.transform.SetPositionAndRotation(OpenSky, Quaternion.Identity);
         game.Step();
     }
+
+    public static readonly Vector3 OpenSky = new(0f, 40f, 30f);
 
     public GameHarness game { get; }
     public PlayerController player => PlayerController.instance ?? throw new InvalidOperationException("No player.");

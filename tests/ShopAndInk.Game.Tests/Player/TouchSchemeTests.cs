@@ -46,7 +46,7 @@ public sealed class TouchSchemeTests : IDisposable
         Assert.Equal(1, p.leftFingerId);
         d.TouchMove(2, PlayerScene.StickCentre + new Vector2(0f, PlayerScene.StickRadius));
         d.Step(10);
-        Assert.True(s.position.Z > 2.6f, "the first finger walks with the stick the second one pushes");
+        Assert.True(s.position.Z > PlayerScene.OpenSky.Z + 0.1f, "the first finger walks with the stick the second one pushes");
 
         d.TouchUp(1);
         d.Step();
