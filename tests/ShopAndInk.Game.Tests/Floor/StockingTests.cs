@@ -45,4 +45,94 @@ public class StockingTests
         Assert.True(FloorRig.Shown(rig.player.goToBinText));
         Assert.False(FloorRig.Shown(rig.player.sortButton));
     }
+
+    private static readonly Vector3 BesideSodaBox = new(-6.3f, 0f, 9.4f);
+
+    [Fact]
+    public void A_refused_unit_shows_the_kind_prompt_before_the_product_prompt_and_moves_nothing()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var crisps = rig.Level("ShelfUnit", 0, nth: 1);
+        var empty = rig.Level("ShelfUnit", 1, nth: 1);
+        var soda = rig.Box("SodaBox");
+        rig.PickUpAndOpen(soda, BesideSodaBox);
+        var before = File.ReadAllBytes(rig.game.savePath);
+
+        // A fridge box at a shelf unit's level holding another product: the kind is checked first.
+        Assert.True(rig.AimAtLevel(crisps));
+        rig.Tap(rig.player.sortButton);
+        Assert.True(FloorRig.Shown(rig.player.shelfIsWrongText));
+        Assert.False(FloorRig.Shown(rig.player.haveAnotherProductText));
+        rig.game.Advance(3f);
+        Assert.False(FloorRig.Shown(rig.player.shelfIsWrongText));
+
+        // The same box at an empty level of the wrong kind.
+        Assert.True(rig.AimAtLevel(empty));
+        rig.Tap(rig.player.sortButton);
+        Assert.True(FloorRig.Shown(rig.player.shelfIsWrongText));
+        Assert.Equal(12, soda.productObjects.Count);
+        Assert.Equal(12, soda.box!.products.Count);
+        Assert.Equal(0, empty.lastProductIndex);
+        Assert.Equal(before, File.ReadAllBytes(rig.game.savePath));
+
+        rig.Tap(rig.player.throwButton);
+        rig.game.Advance(3f);
+        var soup = rig.Box("CannedSoupBox");
+        rig.PickUpAndOpen(soup, BesideSoupBox);
+        before = File.ReadAllBytes(rig.game.savePath);
+        Assert.True(rig.AimAtLevel(crisps));
+        rig.Tap(rig.player.sortButton);
+        Assert.True(FloorRig.Shown(rig.player.haveAnotherProductText));
+        Assert.False(FloorRig.Shown(rig.player.shelfIsWrongText));
+        Assert.Equal(10, crisps.lastProductIndex);
+        Assert.Equal(10, crisps.shelf!.currentProducts.Count);
+        Assert.Equal(12, soup.productObjects.Count);
+        Assert.Equal(before, File.ReadAllBytes(rig.game.savePath));
+    }
+
+    [Fact]
+    public void A_full_level_offers_no_place_button()
+    {
+        using var rig = FloorRig.Returning(shop =>
+        {
+            var level = shop.playerClosets[1].shelfs[1];
+            for (var i = 0; i < level.maxCapacity; i++)
+                level.currentProducts.Add(new Item { itemName = "CannedSoup", currentPrice = 2.19f });
+        });
+        var full = rig.Level("ShelfUnit", 1, nth: 1);
+        Assert.Equal(12, full.lastProductIndex);
+        rig.PickUpAndOpen(rig.Box("CannedSoupBox"), BesideSoupBox);
+        Assert.True(rig.AimAtLevel(full));
+        Assert.False(FloorRig.Shown(rig.player.sortButton));
+    }
+
+    /// <summary>
+    /// The first unit of a product on an empty level takes the remembered price, unless another stocked level holds
+    /// the product: then the new level takes that level's price. Placing more never changes it.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 3.49f, "$3.49")]
+    [InlineData(2.99f, 2.99f, "$2.99")]
+    public void The_first_unit_on_a_level_takes_the_price_the_shop_already_asks(float? otherLevelPrice, float expected, string label)
+    {
+        using var rig = FloorRig.Returning(shop =>
+        {
+            shop.lastPrices.First(p => p.productName == "CannedSoup").lastPrice = 3.49f;
+            var other = shop.playerClosets[0].shelfs[2].currentProducts;
+            if (otherLevelPrice is { } price) other.ForEach(p => p.currentPrice = price);
+            else other.Clear();
+        });
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        rig.PickUpAndOpen(rig.Box("CannedSoupBox"), BesideSoupBox);
+        for (var unit = 0; unit < 2; unit++)
+        {
+            Assert.True(rig.AimAtLevel(level));
+            rig.Tap(rig.player.sortButton);
+            rig.game.Advance(0.3f);
+            Assert.Equal(expected, level.mainProduct!.currentPrice);
+            Assert.Equal(label, level.productPriceText!.text);
+        }
+        var saved = rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts;
+        Assert.Equal([expected, expected], saved.Select(p => p.currentPrice));
+    }
 }
