@@ -41,7 +41,8 @@ public sealed class EditPricePanel : Component
 
     private string? _missingEntryLogged;
 
-    protected override void Start() => priceSlider?.onValueChanged.AddListener(_ => ApplyCurrencyFormat());
+    /// <summary>Registered as the panel first wakes, before its first opening sets the slider, so no move is missed.</summary>
+    protected override void Awake() => priceSlider?.onValueChanged.AddListener(_ => ApplyCurrencyFormat());
 
     protected override void OnEnable()
     {
