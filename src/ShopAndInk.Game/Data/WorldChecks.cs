@@ -19,6 +19,9 @@ internal static class WorldChecks
     /// <summary>Cars drive between these x positions.</summary>
     public const float CarEndX = 80f;
 
+    /// <summary>The road lies at most this far below the sidewalk, a step a customer or the player takes.</summary>
+    public const float MaxKerbHeight = 0.2f;
+
     /// <summary>A lowered wall section's centre; a section must then be out of sight below the floor.</summary>
     public const float LoweredY = -3f;
 
@@ -154,6 +157,10 @@ internal static class WorldChecks
         {
             throw Check.Fail(File, "street", "the road must lie beyond the sidewalk");
         }
+        if (!(street.RoadY < 0f && street.RoadY >= -MaxKerbHeight))
+        {
+            throw Check.Fail(File, "street.roadY", $"{Check.Num(street.RoadY)} must put the road a kerb (up to {Check.Num(MaxKerbHeight)} m) below the sidewalk");
+        }
         if (!(street.XMin <= -CarEndX && street.XMax >= CarEndX))
         {
             throw Check.Fail(File, "street", $"the street must reach x = ±{CarEndX}, where cars come and go");
@@ -195,9 +202,9 @@ internal static class WorldChecks
     private static void CheckCarSpawn(StreetData street, Placement spawn, string name, float towardsX)
     {
         Vector3 p = spawn.Position;
-        if (p.Z < street.RoadZMin || p.Z > street.RoadZMax || MathF.Sign(p.X) == MathF.Sign(towardsX))
+        if (p.Z < street.RoadZMin || p.Z > street.RoadZMax || p.Y != street.RoadY || MathF.Sign(p.X) == MathF.Sign(towardsX))
         {
-            throw Check.Fail(File, $"street.{name}", $"must be on the road at the far end from x = {Check.Num(towardsX)}");
+            throw Check.Fail(File, $"street.{name}", $"must stand on the road (z {Check.Num(street.RoadZMin)}..{Check.Num(street.RoadZMax)}, y = roadY {Check.Num(street.RoadY)}) at the far end from x = {Check.Num(towardsX)}");
         }
         if (Vector3.Dot(spawn.Forward, new Vector3(MathF.Sign(towardsX), 0f, 0f)) < 0.99f)
         {
