@@ -13,7 +13,7 @@ namespace ShopAndInk.Game.World;
 /// <summary>
 /// The shop floor's screens and wiring: the price editor dialog, the price-editor button (when the HUD has none), the
 /// shop-name field saving on end of editing, refusal notices that fade on their own and box buttons that hide once
-/// pressed (each only where the HUD did not already give them that).
+/// pressed (each only where the HUD did not already give them that), and the bin's interaction.
 /// </summary>
 public static class FloorUiBuilder
 {
@@ -33,6 +33,16 @@ public static class FloorUiBuilder
         gm.editPricePanel = panel;
         WireShopName(ctx);
         WirePlayerControls(ctx.player ?? PlayerController.instance);
+        WireBin(ctx.binObject);
+    }
+
+    /// <summary>A click on the bin throws the held box into it.</summary>
+    private static void WireBin(GameObject? bin)
+    {
+        if (bin == null || bin.GetComponent<Interaction>() != null) return;
+        var interaction = bin.AddComponent<Interaction>();
+        interaction.binInteraction = true;
+        interaction.enabled = false;
     }
 
     private static string T(GameSceneContext ctx, string key) => ctx.data.Texts.Get(key, Language);

@@ -1,0 +1,163 @@
+using System.Numerics;
+using ShopAndInk.Engine.Animation;
+using ShopAndInk.Engine.Physics;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Save;
+
+namespace ShopAndInk.Game.Tests.Floor;
+
+/// <summary>Boxes in the hands: picking up, opening, unpacking a fixture, throwing and the bin.</summary>
+public class BoxHandlingTests
+{
+    private static readonly Vector3 LooseBoxSpot = new(-5f, 0.3f, 4.3f);
+    private static readonly Vector3 FacingLooseBox = new(-5f, 0f, 2.9f);
+
+    private static FloorRig WithBox(string boxName, Action<Box>? edit = null) => FloorRig.Returning(shop =>
+    {
+        var box = GameData.Embedded.NewBoxRecord(boxName);
+        box.coordinate = RecordFactory.CoordinateAt(LooseBoxSpot, 0f);
+        edit?.Invoke(box);
+        shop.boxes.Add(box);
+    });
+
+    [Fact]
+    public void A_vegetable_crate_opens_as_it_is_picked_up_and_never_offers_open_or_close()
+    {
+        using var rig = WithBox("ApplesCrate");
+        var crate = rig.Box("ApplesCrate");
+        Assert.True(rig.AimAtBox(crate, FacingLooseBox));
+        Assert.True(FloorRig.Shown(rig.player.boxInteractionInfoText));
+        rig.Click();
+        rig.game.Advance(0.6f);
+        Assert.Same(rig.player.boxTransform, crate.transform.parent);
+        Assert.Equal("Default", LayerMask.LayerToName(crate.gameObject.layer));
+        Assert.True(crate.GetComponent<Animator>()!.currentStateName is "Open" or "Opened");
+        Assert.False(FloorRig.Shown(rig.player.openBoxButton));
+        Assert.False(FloorRig.Shown(rig.player.closeBoxButton));
+        Assert.True(FloorRig.Shown(rig.player.throwButton));
+        Assert.False(FloorRig.Shown(rig.player.boxInteractionInfoText));
+    }
+
+    [Fact]
+    public void A_held_box_opens_and_closes_with_its_buttons_and_a_click_on_another_box_does_nothing()
+    {
+        using var rig = WithBox("CerealBox");
+        var cereal = rig.Box("CerealBox");
+        rig.PickUpAndOpen(cereal, FacingLooseBox);
+        var lid = cereal.GetComponent<BoxLidRig>()!;
+        Assert.True(lid.leftAngle > 90f);
+        Assert.False(FloorRig.Shown(rig.player.openBoxButton));
+        rig.Tap(rig.player.closeBoxButton);
+        rig.game.Advance(0.6f);
+        Assert.Equal(0f, lid.leftAngle, 3);
+        Assert.True(FloorRig.Shown(rig.player.openBoxButton));
+        Assert.False(FloorRig.Shown(rig.player.closeBoxButton));
+
+        var soup = rig.Box("CannedSoupBox");
+        soup.GetComponent<Interaction>()!.OnPointerClick(new ShopAndInk.Engine.UI.PointerEventData());
+        Assert.Null(soup.transform.parent);
+        Assert.Same(rig.player.boxTransform, cereal.transform.parent);
+    }
+
+    [Fact]
+    public void A_fixture_box_unpacks_six_metres_ahead_and_the_fixture_goes_into_edit_mode_a_quarter_second_later()
+    {
+        // A stand's box carries the vegetable kind, and is still opened with the open button.
+        using var rig = WithBox("VegetableStand");
+        var box = rig.Box("VegetableStand");
+        Assert.Equal(ClosetTypes.Vegetable, box.box!.storageType);
+        Assert.True(rig.AimAtBox(box, FacingLooseBox));
+        rig.Click();
+        rig.game.Advance(0.4f);
+        Assert.True(FloorRig.Shown(rig.player.openBoxButton));
+        var fixtures = rig.player.playerFurnitures.Count;
+        var record = box.box;
+
+        rig.Tap(rig.player.openBoxButton);
+        var stand = rig.player.playerFurnitures[^1];
+        Assert.Equal(fixtures + 1, rig.player.playerFurnitures.Count);
+        Assert.Equal("VegetableStand", stand.name);
+        var p = rig.player.transform.position + 6f * rig.player.transform.forward;
+        Assert.Equal(new Vector3(p.X, 0f, p.Z), stand.transform.position);
+        Assert.True(box.isDestroyed || box.gameObject.destroyed);
+        Assert.False(FloorRig.Shown(rig.player.throwButton));
+        Assert.Same(stand.furniture, rig.shop.playerClosets[^1]);
+        Assert.Equal([20, 20], stand.furniture!.shelfs.Select(s => s.maxCapacity));
+        Assert.Equal(stand.furniture.shelfs, stand._shelfObjects.Select(l => l.shelf!));
+        Assert.DoesNotContain(record, rig.shop.boxes);
+        var saved = rig.game.ReadSave().playerSupermarket!;
+        Assert.Equal("VegetableStand", saved.playerClosets[^1].itemName);
+        Assert.DoesNotContain(saved.boxes, b => b.itemName == "VegetableStand");
+        Assert.False(rig.player.editMode);
+
+        rig.game.Advance(0.25f);
+        Assert.True(rig.player.editMode);
+        Assert.Same(rig.player.furnitureTransform, stand.transform.parent);
+    }
+
+    [Fact]
+    public void A_thrown_box_saves_where_it_came_to_rest_three_seconds_later_and_keeps_its_rotation()
+    {
+        using var rig = WithBox("CerealBox");
+        var box = rig.Box("CerealBox");
+        var rotation = box.box!.coordinate!.itemRotation;
+        rig.PickUpAndOpen(box, FacingLooseBox);
+        rig.Tap(rig.player.throwButton);
+        Assert.Null(box.transform.parent);
+        Assert.Equal("Box", LayerMask.LayerToName(box.gameObject.layer));
+        Assert.False(FloorRig.Shown(rig.player.throwButton));
+        Assert.False(FloorRig.Shown(rig.player.closeBoxButton));
+        rig.game.Advance(2.5f);
+        Assert.Equal(LooseBoxSpot, rig.game.ReadSave().playerSupermarket!.boxes.Single(b => b.itemName == "CerealBox").coordinate!.itemPosition);
+        rig.game.Advance(0.6f);
+        var saved = rig.game.ReadSave().playerSupermarket!.boxes.Single(b => b.itemName == "CerealBox").coordinate!;
+        Assert.Equal(box.transform.position, saved.itemPosition);
+        Assert.Equal(rotation, saved.itemRotation);
+    }
+
+    [Fact]
+    public void An_emptied_box_in_the_bin_shrinks_away_and_never_saves_its_place_while_a_box_with_a_unit_stays()
+    {
+        using var rig = WithBox("CannedSoupBox", b => b.products.RemoveRange(0, 10));
+        var box = rig.scene.FindObjectsOfType<BoxObject>().Where(b => b.name == "CannedSoupBox").MinBy(b => Vector3.Distance(b.transform.position, LooseBoxSpot))!;
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        rig.PickUpAndOpen(box, FacingLooseBox);
+        Assert.True(rig.AimAtLevel(level));
+        rig.Tap(rig.player.sortButton);
+        rig.game.Advance(0.4f);
+
+        // One unit left: the bin does not take it.
+        DropIntoBin(rig, box);
+        rig.game.Advance(1f);
+        Assert.False(box.isDestroyed);
+
+        rig.PickUpAndOpen(box, box.transform.position + new Vector3(0f, 0f, -1.4f) with { Y = 0f });
+        Assert.True(rig.AimAtLevel(level));
+        rig.Tap(rig.player.sortButton);
+        rig.game.Advance(0.4f);
+        Assert.DoesNotContain(box.box, rig.shop.boxes);
+        Assert.True(FloorRig.Shown(rig.player.goToBinText));
+        var saves = rig.gm.xmlManager!.saveCount;
+        DropIntoBin(rig, box);
+        rig.game.Advance(0.5f);
+        Assert.True(box.isDestroyed);
+        Assert.False(FloorRig.Shown(rig.player.goToBinText));
+        Assert.False(FloorRig.Shown(rig.player.throwButton));
+        Assert.False(FloorRig.Shown(rig.player.closeBoxButton));
+        rig.game.Advance(3.5f);
+        Assert.Equal(saves, rig.gm.xmlManager.saveCount);
+    }
+
+    /// <summary>Lets go of the box and lets it fall onto the bin from just above.</summary>
+    private static void DropIntoBin(FloorRig rig, BoxObject box)
+    {
+        if (box.transform.parent != null) rig.Tap(rig.player.throwButton);
+        rig.game.Step();
+        var bin = rig.scene.objects.First(o => o.layer == LayerMask.NameToLayer("Bin") && o.GetComponent<Collider>() != null);
+        var body = box.GetComponent<Rigidbody>()!;
+        box.transform.position = bin.transform.position + new Vector3(0f, 0.8f, 0f);
+        body.velocity = Vector3.Zero;
+        rig.game.Advance(0.5f);
+    }
+}
