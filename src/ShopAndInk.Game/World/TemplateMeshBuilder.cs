@@ -159,8 +159,11 @@ public sealed class TemplateMeshBuilder
         return _positions.Count - 1;
     }
 
+    /// <summary>Adds a triangle unless it has no area (where a turned profile meets the axis).</summary>
     private void Triangle(int a, int b, int c)
     {
+        var area = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]).LengthSquared();
+        if (area < 1e-16f) return;
         while (_subMeshes.Count <= subMesh) _subMeshes.Add(new List<int>());
         var list = _subMeshes[subMesh];
         list.Add(a);

@@ -107,7 +107,7 @@ public static class TemplateProductMeshes
         b.Face(new Vector3(hx * 0.96f, bellyY, -hz), new Vector3(hx * 0.9f, sealY, -pinch), new Vector3(hx * 0.9f, sealY, pinch), new Vector3(hx * 0.96f, bellyY, hz), look.Color);
         b.Face(new Vector3(-hx * 0.96f, bellyY, hz), new Vector3(-hx * 0.9f, sealY, pinch), new Vector3(-hx * 0.9f, sealY, -pinch), new Vector3(-hx * 0.96f, bellyY, -hz), look.Color);
         // The crimped seal along the top, in the accent colour.
-        b.BoxBetween(new Vector3(-hx * 0.9f, sealY, -pinch), new Vector3(hx * 0.9f, s.Y, pinch), look.AccentColor);
+        b.BoxBetween(new Vector3(-hx * 0.9f, sealY, -pinch), new Vector3(hx * 0.9f, s.Y, pinch), look.AccentColor, bottom: false);
         // A printed window on the front.
         b.Quad(new Vector3(0f, bellyY * 0.6f, hz + 0.0015f), Vector3.UnitZ, Vector3.UnitY, s.X * 0.55f, bellyY * 0.6f, Lighter(look.Color));
     }
