@@ -84,10 +84,12 @@ public static partial class HudBuilder
         var menu = holder.AddComponent<PauseMenu>();
         var (dim, card) = HudWidgets.Dialog(holder.transform, "PausePanel", new Vector2(620f, 620f));
         var title = HudWidgets.Label(card.transform, "Title", "Paused", 64, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
-        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(560f, 90f));
-        var resume = HudWidgets.DialogButton(card.transform, "ResumeButton", "▶  " + T(ctx, TextKeys.ButtonResume), HudStyle.Primary, new Vector2(0f, 70f), 440f);
-        var settings = HudWidgets.DialogButton(card.transform, "SettingsButton", "⚙  " + T(ctx, TextKeys.ButtonSettings), HudStyle.Neutral, new Vector2(0f, -50f), 440f);
-        var quit = HudWidgets.DialogButton(card.transform, "QuitButton", "✖  " + T(ctx, TextKeys.ButtonQuit) + " to desktop", HudStyle.Danger, new Vector2(0f, -170f), 440f);
+        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(560f, 90f));
+        var resume = HudWidgets.DialogButton(card.transform, "ResumeButton", "▶  " + T(ctx, TextKeys.ButtonResume), HudStyle.Primary, new Vector2(0f, 75f), 440f);
+        var settings = HudWidgets.DialogButton(card.transform, "SettingsButton", "⚙  " + T(ctx, TextKeys.ButtonSettings), HudStyle.Neutral, new Vector2(0f, -37f), 440f);
+        var quit = HudWidgets.DialogButton(card.transform, "QuitButton", "✖  " + T(ctx, TextKeys.ButtonQuit) + " to desktop", HudStyle.Danger, new Vector2(0f, -149f), 440f);
+        var hint = HudWidgets.Label(card.transform, "Hint", "Esc or Start to resume", 28, HudStyle.TextMuted, TextAnchor.MiddleCenter);
+        hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(560f, 40f));
         resume.onClick.AddListener(menu.Resume);
         settings.onClick.AddListener(menu.OpenSettings);
         quit.onClick.AddListener(menu.Quit);
