@@ -13,7 +13,8 @@ public class WalletTests
     public void GiveExp_raises_the_level_by_at_most_one_and_drops_the_points_beyond(int start, int exp, int levelGain, int expAfter)
     {
         using var game = GameHarness.Start();
-        game.Step();
+        // After the shop set-up, whose own bar tween would otherwise run alongside.
+        game.Advance(0.6f);
         var gm = game.gameManager;
         var shop = gm.playerAttributes.playerSupermarket!;
         shop.supermarketExp = start;
