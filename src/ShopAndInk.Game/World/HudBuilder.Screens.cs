@@ -40,6 +40,7 @@ public static partial class HudBuilder
 
         var startKey = p.gameObject.CreateChild("StartKey").AddComponent<ControllerStartGame>();
         startKey.OnEnter.Add(() => play.onClick.Invoke());
+        panel.gameObject.AddComponent<StartScreenLock>();
         ctx.mainPanel = panel.gameObject;
         ctx.tapToPlayButton = play;
     }

@@ -32,4 +32,21 @@ public class StartUpTests
         Assert.Contains("could not be read", again.gameManager.messageBox?.currentMessage ?? again.context.log.lines.Last());
         Assert.NotNull(again.ReadSave().playerSupermarket);
     }
+
+    [Fact]
+    public void The_start_key_starts_the_game_and_does_nothing_else()
+    {
+        using var game = GameHarness.Start();
+        game.Advance(1f);
+        var player = ShopAndInk.Game.Player.PlayerController.instance!;
+        Assert.True(game.gameManager.mainPanel!.activeSelf);
+        Assert.True(player.camLock);
+
+        game.driver.Press("return");
+        game.Advance(1f);
+
+        Assert.False(game.gameManager.mainPanel.activeSelf);
+        Assert.False(player.camLock);
+        Assert.False(player.editMode);
+    }
 }
