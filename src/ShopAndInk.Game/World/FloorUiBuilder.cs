@@ -20,7 +20,7 @@ public static class FloorUiBuilder
     public const float NoticeSeconds = 2.5f;
     private const int Language = 1;
 
-    public static readonly Vector2 CardSize = new(980f, 660f);
+    public static readonly Vector2 CardSize = new(980f, 680f);
 
     public static void Build(GameSceneContext ctx)
     {
@@ -116,19 +116,19 @@ public static class FloorUiBuilder
         panel.profitText.rectTransform.Place(new Vector2(0f, 1f), new Vector2(600f, -262f), new Vector2(330f, 48f), new Vector2(0f, 1f));
 
         panel.priceText = HudWidgets.Label(c, "PriceText", "", 72, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
-        panel.priceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(600f, 90f));
+        panel.priceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), new Vector2(600f, 90f));
 
         panel.priceSlider = PriceSlider(c);
-        StepButton(c, "Lower", "−", new Vector2(-410f, -110f), panel, -0.01f);
-        StepButton(c, "Raise", "+", new Vector2(410f, -110f), panel, 0.01f);
+        StepButton(c, "Lower", "−", new Vector2(-410f, -135f), panel, -0.01f);
+        StepButton(c, "Raise", "+", new Vector2(410f, -135f), panel, 0.01f);
         panel.minPriceText = HudWidgets.Label(c, "MinPrice", "", 26, HudStyle.TextMuted, TextAnchor.MiddleLeft);
-        panel.minPriceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-330f, -160f), new Vector2(240f, 40f), new Vector2(0f, 0.5f));
+        panel.minPriceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-330f, -185f), new Vector2(240f, 40f), new Vector2(0f, 0.5f));
         panel.maxPriceText = HudWidgets.Label(c, "MaxPrice", "", 26, HudStyle.TextMuted, TextAnchor.MiddleRight);
-        panel.maxPriceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(330f, -160f), new Vector2(240f, 40f), new Vector2(1f, 0.5f));
+        panel.maxPriceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(330f, -185f), new Vector2(240f, 40f), new Vector2(1f, 0.5f));
 
-        var cancel = HudWidgets.DialogButton(c, "CancelButton", T(ctx, TextKeys.ButtonClose), HudStyle.Neutral, new Vector2(-220f, -258f), 380f);
+        var cancel = HudWidgets.DialogButton(c, "CancelButton", T(ctx, TextKeys.ButtonClose), HudStyle.Neutral, new Vector2(-220f, -262f), 380f);
         cancel.onClick.AddListener(panel.Close);
-        var save = HudWidgets.DialogButton(c, "SaveButton", T(ctx, TextKeys.ButtonSavePrice), HudStyle.Primary, new Vector2(220f, -258f), 380f, KeyCode.Return);
+        var save = HudWidgets.DialogButton(c, "SaveButton", T(ctx, TextKeys.ButtonSavePrice), HudStyle.Primary, new Vector2(220f, -262f), 380f, KeyCode.Return);
         save.onClick.AddListener(panel.SavePrice);
         InputButton.For(save, KeyCode.Return);
         return panel;
@@ -137,7 +137,7 @@ public static class FloorUiBuilder
     private static Slider PriceSlider(Transform card)
     {
         var slider = UIFactory.CreateSlider(card, "PriceSlider");
-        slider.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(660f, 56f));
+        slider.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -135f), new Vector2(660f, 56f));
         var back = slider.transform.Find("Background")!.gameObject.GetComponent<Image>()!;
         back.color = new Color(1f, 1f, 1f, 0.16f);
         back.cornerRadius = 28f;

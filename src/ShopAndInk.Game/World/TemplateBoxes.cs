@@ -19,6 +19,7 @@ public sealed class TemplateBoxes(TemplateProducts products)
 {
     public const float ProductBoxMass = 5f;
     public const float FixtureBoxMass = 8f;
+    public const float OpenFlapAngle = 250f;
 
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
 
@@ -67,12 +68,14 @@ public sealed class TemplateBoxes(TemplateProducts products)
     private void Lid(GameObject root, Vector3 size, Color color)
     {
         var flapMesh = MeshFor(root.name + "/Flap", () => TemplateBoxMeshes.Flap(new Vector3(size.X / 2f, 0.01f, size.Z), color));
-        BoxLidRig.Build(root, size, Vector3.Zero, 0.01f, (flap, _) =>
+        var lid = BoxLidRig.Build(root, size, Vector3.Zero, 0.01f, (flap, _) =>
         {
             var r = flap.gameObject.AddComponent<MeshRenderer>();
             r.mesh = flapMesh;
             r.materials = [new Material(Color.white, "Flap")];
         });
+        // Opened flaps fold right down along the sides, so a box in hand doesn't hide the shelf behind it.
+        lid.openAngle = OpenFlapAngle;
     }
 
     /// <summary>A full box's units, bottom layer first, each with its own record.</summary>

@@ -15,7 +15,7 @@ namespace ShopAndInk.Game.World;
 /// </summary>
 public static class TemplatePriceTags
 {
-    public static readonly Vector2 CardSize = new(0.13f, 0.055f);
+    public static readonly Vector2 CardSize = new(0.16f, 0.07f);
     public const float Thickness = 0.03f;
     public const float PostClearance = 0.12f;
 
@@ -64,12 +64,12 @@ public static class TemplatePriceTags
         board.borderWidth = 4f;
         board.borderColor = accent;
         board.raycastTarget = false;
-        var label = UIFactory.CreateText(card.transform, "Price", ShelfObject.EmptyPriceText, 34, new Color(0.1f, 0.1f, 0.12f));
+        var label = UIFactory.CreateText(card.transform, "Price", ShelfObject.EmptyPriceText, 44, new Color(0.1f, 0.1f, 0.12f));
         label.rectTransform.Stretch(4f);
         label.bold = true;
         label.bestFit = true;
         label.minFontSize = 16;
-        label.maxFontSize = 36;
+        label.maxFontSize = 46;
         return label;
     }
 }
