@@ -10,8 +10,8 @@ public readonly record struct SkyLook(Color sky, Color sunColor, float sunIntens
 {
     private static readonly (float elevation, SkyLook look)[] Keys =
     [
-        (-0.30f, new SkyLook(new Color(0.05f, 0.07f, 0.15f), new Color(0.55f, 0.62f, 0.90f), 0.00f, new Color(0.20f, 0.22f, 0.32f))),
-        (-0.10f, new SkyLook(new Color(0.28f, 0.24f, 0.40f), new Color(0.70f, 0.45f, 0.55f), 0.06f, new Color(0.27f, 0.27f, 0.35f))),
+        (-0.30f, new SkyLook(new Color(0.05f, 0.07f, 0.15f), new Color(0.55f, 0.62f, 0.90f), 0.00f, new Color(0.26f, 0.28f, 0.38f))),
+        (-0.10f, new SkyLook(new Color(0.28f, 0.24f, 0.40f), new Color(0.70f, 0.45f, 0.55f), 0.06f, new Color(0.30f, 0.30f, 0.38f))),
         (0.00f, new SkyLook(new Color(0.93f, 0.58f, 0.42f), new Color(1.00f, 0.55f, 0.30f), 0.30f, new Color(0.36f, 0.32f, 0.36f))),
         (0.15f, new SkyLook(new Color(0.64f, 0.73f, 0.86f), new Color(1.00f, 0.84f, 0.64f), 0.65f, new Color(0.43f, 0.42f, 0.46f))),
         (0.45f, new SkyLook(new Color(0.53f, 0.75f, 0.93f), new Color(1.00f, 0.96f, 0.88f), 0.80f, new Color(0.46f, 0.48f, 0.54f))),

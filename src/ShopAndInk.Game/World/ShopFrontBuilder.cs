@@ -38,7 +38,8 @@ public static class ShopFrontBuilder
         g.indoor.BoxBetween(new Vector3(x0, PlinthTop - 0.03f, zb), new Vector3(x1, PlinthTop, zb + 0.2f), ShopPalette.Wood, BoxFaces.MinusZ);
 
         var glassHeight = GlassTop - PlinthTop;
-        g.glass.TwoSidedQuad(new Vector3(xm, PlinthTop + glassHeight / 2f, zm), -Vector3.UnitZ, Vector3.UnitY, width, glassHeight, Color.white, Color.white);
+        // Tinted from the street only: from inside the pane is clear, and the host blends one layer less.
+        g.glass.Quad(new Vector3(xm, PlinthTop + glassHeight / 2f, zm), -Vector3.UnitZ, Vector3.UnitY, width, glassHeight, Color.white);
         var panes = Math.Max(1, (int)MathF.Ceiling(width / PaneWidth));
         for (var i = 0; i <= panes; i++)
         {
@@ -84,7 +85,8 @@ public static class ShopFrontBuilder
 
         var b = new WorldMeshBuilder();
         b.Picture(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, boardWidth, boardHeight, Color.white);
-        var material = new Material(Color.white, "ShopSign") { mainTexture = texture, emissionColor = new Color(0.25f, 0.25f, 0.25f) };
+        // Lit from within, so it still reads after dark.
+        var material = new Material(Color.white, "ShopSign") { mainTexture = texture, emissionColor = new Color(0.45f, 0.45f, 0.45f) };
         var obj = WorldMeshes.Show(ctx.scene, "ShopSign", b, material);
         obj.transform.position = new Vector3(frontage.Center.X, GlassTop + (height - GlassTop) / 2f, zFront - 0.012f);
         var sign = obj.AddComponent<ShopSign>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 using ShopAndInk.Engine.Rendering;
+using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
@@ -78,6 +79,8 @@ public static class ShopInteriorBuilder
         var material = new Material(Color.white, "InkSign") { mainTexture = ink, unlit = true };
         WorldMeshes.Show(ctx.scene, "InkSign", sign, material).transform.position = board;
 
+        Posters(ctx, bed);
+
         // The trolley stands at the foot of the bed, out of the way of anyone walking to it.
         var trolley = new Vector3(bed.X + 0.45f, 0f, bed.Z + 1.35f);
         g.indoor.Box(trolley + new Vector3(0f, 0.42f, 0f), new Vector3(0.36f, 0.02f, 0.36f), ShopPalette.Metal);
@@ -90,6 +93,44 @@ public static class ShopInteriorBuilder
             var at = trolley + new Vector3(-0.12f + 0.06f * i, 0.83f, (i % 2 == 0 ? -0.05f : 0.06f));
             g.indoor.Cylinder(at, 0.022f, 0.08f, 8, inks[i]);
         }
+    }
+
+    /// <summary>
+    /// Flash posters on the partition nearest the bed, on the side facing it. They hang on the section itself, so
+    /// they go down with it when the next area opens.
+    /// </summary>
+    private static void Posters(GameSceneContext ctx, Vector3 bed)
+    {
+        var floor = ctx.data.World.Floor;
+        Transform? nearest = null;
+        var size = Vector3.Zero;
+        for (var i = 0; i < ctx.wallSections.Count; i++)
+        {
+            var block = ctx.data.World.WallSections[i];
+            var runsAlongZ = block.Size.Z > block.Size.X;
+            if (block.Center.Z < floor.ZMin || !runsAlongZ) continue;
+            if (nearest == null || MathF.Abs(block.Center.X - bed.X) < MathF.Abs(nearest.position.X - bed.X))
+            {
+                nearest = ctx.wallSections[i];
+                size = block.Size;
+            }
+        }
+        if (nearest == null) return;
+        var side = MathF.Sign(bed.X - nearest.position.X);
+        var normal = new Vector3(side, 0f, 0f);
+        var b = new WorldMeshBuilder();
+        ShopPosterPainter.Motif[] motifs = [ShopPosterPainter.Motif.Heart, ShopPosterPainter.Motif.Rose, ShopPosterPainter.Motif.Star];
+        var materials = new Material[motifs.Length];
+        for (var i = 0; i < motifs.Length; i++)
+        {
+            b.subMesh = i;
+            var z = bed.Z + (i - 1) * 0.75f;
+            // In the section's own frame: its centre is its position, and it is never turned.
+            var local = new Vector3(side * (size.X / 2f + 0.006f), 1.85f - nearest.position.Y, z - nearest.position.Z);
+            b.Picture(local, normal, Vector3.UnitY, 0.48f, 0.64f, Color.white);
+            materials[i] = new Material(Color.white, $"Poster{motifs[i]}") { mainTexture = ShopPosterPainter.Paint(motifs[i]), unlit = true };
+        }
+        WorldMeshes.Show(ctx.scene, "FlashPosters", b, materials, nearest, isStatic: false);
     }
 
     /// <summary>Where the tattoo bed of the first shop stands, or the back of the starting area when there is none.</summary>

@@ -15,7 +15,7 @@ public static class StreetFurnitureBuilder
     private const float KerbGap = 0.45f;
 
     /// <summary>How far along the street lamps and trees are placed; beyond it the view fades into the houses.</summary>
-    private const float Reach = 72f;
+    private const float Reach = 40f;
 
     public static void Build(GameSceneContext ctx, ShopGeometry g)
     {
@@ -59,12 +59,12 @@ public static class StreetFurnitureBuilder
         g.props.Box(foot + new Vector3(0f, 0.008f, 0f), new Vector3(0.8f, 0.01f, 0.8f), ShopPalette.Soil, BoxFaces.Bottom);
         g.props.Frustum(foot + new Vector3(0f, height / 2f, 0f), 0.13f, 0.08f, height, 6, ShopPalette.Bark, caps: false);
         var crown = foot + new Vector3(0f, height + 0.7f, 0f);
-        g.props.Ball(crown, new Vector3(1.15f, 1.0f, 1.15f), 8, 5, ShopPalette.Leaves);
-        for (var i = 0; i < 3; i++)
+        g.props.Ball(crown, new Vector3(1.15f, 1.0f, 1.15f), 7, 4, ShopPalette.Leaves);
+        for (var i = 0; i < 2; i++)
         {
-            var (sin, cos) = MathF.SinCos(i * 2.1f + random.Range(0f, 1f));
-            var at = crown + new Vector3(cos * 0.65f, random.Range(0.1f, 0.6f), sin * 0.65f);
-            g.props.Ball(at, new Vector3(0.6f, 0.55f, 0.6f), 7, 4, i % 2 == 0 ? ShopPalette.LeavesLight : ShopPalette.Leaves);
+            var (sin, cos) = MathF.SinCos(i * 3.1f + random.Range(0f, 1f));
+            var at = crown + new Vector3(cos * 0.6f, random.Range(0.2f, 0.6f), sin * 0.6f);
+            g.props.Ball(at, new Vector3(0.62f, 0.55f, 0.62f), 6, 3, ShopPalette.LeavesLight);
         }
         WorldMeshes.Solid(ctx.scene, "Tree", foot + new Vector3(0f, 1f, 0f), new Vector3(0.28f, 2f, 0.28f), "Default");
     }

@@ -19,6 +19,9 @@ public static class StreetHouseBuilder
     private const float StoreyHeight = 2.8f;
     private const float RowDepth = 10f;
 
+    /// <summary>Houses whose middle is within this distance of the shop along the street get real windows.</summary>
+    private const float DetailReach = 56f;
+
     public static void Build(GameSceneContext ctx, ShopGeometry g)
     {
         var world = ctx.data.World;
@@ -75,19 +78,26 @@ public static class StreetHouseBuilder
 
         if (random.Range(0, 3) > 0) ShopFront(b, random, width);
         else HouseFront(b, width);
+        var rotation = Mathf.Euler(0f, yaw, 0f);
         var storeys = (int)((height - GroundFloor - 0.4f) / StoreyHeight + 0.01f);
         var windows = Math.Max(1, (int)(width / 2.6f));
+        // Houses far down the street are a few pixels wide; a dark band per storey stands in for their windows.
+        var middle = corner + Vector3.Transform(new Vector3(width / 2f, 0f, 0f), rotation);
+        var detailed = MathF.Abs(middle.X) < DetailReach;
         for (var s = 0; s < storeys; s++)
-        for (var w = 0; w < windows; w++)
         {
-            var x = width * (w + 0.5f) / windows;
-            Window(b, new Vector3(x, GroundFloor + StoreyHeight * s + 1.45f, 0f), 1.1f, 1.4f);
+            var y = GroundFloor + StoreyHeight * s + 1.45f;
+            if (!detailed)
+            {
+                b.Quad(new Vector3(width / 2f, y, -0.006f), -Vector3.UnitZ, Vector3.UnitY, width - 1.2f, 1.4f, ShopPalette.WindowGlass);
+                continue;
+            }
+            for (var w = 0; w < windows; w++) Window(b, new Vector3(width * (w + 0.5f) / windows, y, 0f), 1.1f, 1.4f);
         }
 
-        var rotation = Mathf.Euler(0f, yaw, 0f);
-        // Only the houses across the road throw shadows: theirs fall on the road, those beside the shop would fall
-        // into it.
-        (yaw == 180f ? g.props : g.outdoor).Append(b, corner, rotation);
+        // Houses throw no ground shadows: those beside the shop would throw theirs into it, and every house is
+        // drawn every frame whether in view or not, so their shadows would cost as much again.
+        g.outdoor.Append(b, corner, rotation);
         var a = corner;
         var c = corner + Vector3.Transform(new Vector3(width, 0f, depth), rotation);
         var min = Vector3.Min(a, c);
@@ -120,7 +130,8 @@ public static class StreetHouseBuilder
     {
         b.Quad(center + new Vector3(0f, 0f, -0.003f), -Vector3.UnitZ, Vector3.UnitY, width + 0.16f, height + 0.16f, ShopPalette.WindowFrame);
         b.Quad(center + new Vector3(0f, 0f, -0.006f), -Vector3.UnitZ, Vector3.UnitY, width, height, ShopPalette.WindowGlass);
-        b.BoxBetween(center + new Vector3(-width / 2f - 0.12f, -height / 2f - 0.14f, -0.1f), center + new Vector3(width / 2f + 0.12f, -height / 2f - 0.08f, 0f),
-            ShopPalette.Stone, BoxFaces.PlusZ | BoxFaces.Bottom);
+        var sill = center + new Vector3(0f, -height / 2f - 0.08f, -0.05f);
+        b.Quad(sill, Vector3.UnitY, Vector3.UnitZ, width + 0.24f, 0.1f, ShopPalette.Stone);
+        b.Quad(sill + new Vector3(0f, -0.03f, -0.05f), -Vector3.UnitZ, Vector3.UnitY, width + 0.24f, 0.06f, ShopPalette.Stone);
     }
 }

@@ -232,6 +232,8 @@ public sealed class WorldMeshBuilder
 
     private void Triangle(int a, int b, int c)
     {
+        // The poles of a ball have no area; the host would only pay for them.
+        if (Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]).LengthSquared() < 1e-14f) return;
         var indices = Indices(subMesh);
         indices.Add(a);
         indices.Add(b);
