@@ -1,3 +1,4 @@
+using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Game.Floor;
@@ -15,8 +16,18 @@ internal static class FloorHooks
     {
     }
 
-    /// <summary>The customer lying on a tattoo bed (a descendant of the bed's object), or null.</summary>
-    public static GameObject? LyingCustomer(GameObject bed) => null;
+    /// <summary>The customer lying on a tattoo bed: a descendant of the bed's object on the "Customer" layer, or null.</summary>
+    public static GameObject? LyingCustomer(GameObject bed)
+    {
+        var layer = LayerMask.NameToLayer("Customer");
+        foreach (var child in bed.transform.children)
+        {
+            if (child.gameObject.layer == layer && child.gameObject.activeInHierarchy) return child.gameObject;
+            var deeper = LyingCustomer(child.gameObject);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
 
     /// <summary>Opens the tattoo order for the customer on the bed.</summary>
     public static void StartTattoo(GameObject customer)

@@ -28,6 +28,10 @@ public sealed class FurnitureEdit : Component
     public Material? editingMat;
 
     private bool isGrounded;
+
+    // What the touches of the last physics step said; judged together before the next step.
+    private bool _touched;
+    private bool _blocked;
     private int _groundLayer = -1;
     private int _blockingMask;
 
@@ -94,10 +98,21 @@ public sealed class FurnitureEdit : Component
         TweenFieldOfView();
     }
 
-    /// <summary>A carried fixture stays awake, so its touches keep being judged while the player stands still.</summary>
+    /// <summary>
+    /// Applies the verdict of the last step's touches, then keeps a carried fixture awake, so its touches keep being
+    /// judged while the player stands still.
+    /// </summary>
     protected override void FixedUpdate()
     {
-        if (isEditing && FloorUi.player is { editMode: true }) body?.WakeUp();
+        var player = FloorUi.player;
+        if (_touched && player is { editMode: true })
+        {
+            if (_blocked) Signal(InvalidColor, player, exitOffered: false);
+            else Signal(ValidColor, player, exitOffered: isGrounded);
+        }
+        _touched = false;
+        _blocked = false;
+        if (isEditing && player is { editMode: true }) body?.WakeUp();
     }
 
     protected override void OnCollisionEnter(Collision collision) => Judge(collision);
@@ -110,20 +125,18 @@ public sealed class FurnitureEdit : Component
         if (collision.gameObject.layer == _groundLayer) isGrounded = false;
     }
 
-    /// <summary>The validity rule: each touch applies its outcome in turn, so the last one in a step decides.</summary>
+    /// <summary>
+    /// The validity rule. The touches of one step are judged together: any wall, price tag, interactive object or other
+    /// fixture makes the spot invalid whatever order the touches come in; otherwise it is valid, with the exit button
+    /// while the fixture stands on the floor.
+    /// </summary>
     private void Judge(Collision collision)
     {
-        var player = FloorUi.player;
-        if (player is not { editMode: true }) return;
+        if (FloorUi.player is not { editMode: true }) return;
         var layer = collision.gameObject.layer;
         if (layer == _groundLayer) isGrounded = true;
-        else Signal(ValidColor, player, exitOffered: false);
-        if ((_blockingMask & (1 << layer)) != 0)
-        {
-            Signal(InvalidColor, player, exitOffered: false);
-            return;
-        }
-        Signal(ValidColor, player, exitOffered: isGrounded);
+        _touched = true;
+        if ((_blockingMask & (1 << layer)) != 0) _blocked = true;
     }
 
     private void Signal(Color color, Player.PlayerController player, bool exitOffered)

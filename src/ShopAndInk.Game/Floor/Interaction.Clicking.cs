@@ -6,11 +6,16 @@ namespace ShopAndInk.Game.Floor;
 /// <summary>A tap on the object in aim, or Return or gamepad button 1 while it is in aim.</summary>
 public sealed partial class Interaction
 {
+    private bool _typing;
+
+    // Read before the text field takes the frame's keys: the Return that ends typing has unfocused it by LateUpdate.
+    protected override void Update() => _typing = InputState.Of(scene).textInputActive;
+
     protected override void LateUpdate()
     {
         var input = InputState.Of(scene);
         // Return typed into a text field ends the typing; it is not a click on the shop floor.
-        if (input.textInputActive) return;
+        if (_typing || input.textInputActive) return;
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown("joystick button 1")) OnPointerClick(new PointerEventData());
     }
 
