@@ -17,7 +17,7 @@ public static class GameSceneBuilder
     public static GameSceneContext Build(Scene scene, GameData data)
     {
         var ctx = new GameSceneContext(scene, data);
-        AttachSystems(scene, data);
+        AttachSystems(scene);
         CreateManagers(ctx);
         ShopWorldBuilder.Build(ctx);
         TemplateBuilder.Build(ctx);
@@ -28,10 +28,9 @@ public static class GameSceneBuilder
         return ctx;
     }
 
-    private static void AttachSystems(Scene scene, GameData data)
+    private static void AttachSystems(Scene scene)
     {
         PhysicsWorld.Attach(scene);
-        var world = data.World;
         NavigationWorld.Attach(scene, new NavigationSettings
         {
             bounds = new NavBounds(-80f, -20f, 80f, 40f),
@@ -40,7 +39,6 @@ public static class GameSceneBuilder
         UISystem.Of(scene);
         AudioSystem.Of(scene);
         AnimatorSystem.Of(scene);
-        _ = world;
     }
 
     private static void CreateManagers(GameSceneContext ctx)
@@ -68,5 +66,6 @@ public static class GameSceneBuilder
         var gm = ctx.gameManager;
         if (ctx.player != null) ctx.player.storeManager = ctx.storeManager;
         gm.supermarketWalls = ctx.wallSections.ToArray();
+        ctx.customerManager.checkOutWaitingTransform = ctx.checkOutWaitingPoint;
     }
 }

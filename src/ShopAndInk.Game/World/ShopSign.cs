@@ -23,6 +23,17 @@ public sealed class ShopSign : Component
     /// <summary>The text on the board now.</summary>
     public string text { get; private set; } = "";
 
+    private string? _shownName;
+
+    /// <summary>Follows the shop's saved name, however it was changed (restored at start-up or typed by the player).</summary>
+    protected override void LateUpdate()
+    {
+        var name = Core.GameManager.instance?.playerAttributes.playerSupermarket?.supermarketName;
+        if (name == _shownName) return;
+        _shownName = name;
+        Show(name);
+    }
+
     /// <summary>Paints <paramref name="shopName"/> on the board; an empty name shows the house name.</summary>
     public void Show(string? shopName)
     {
