@@ -33,5 +33,8 @@ public sealed record HostOptions
     /// <summary>Quality level to start with (0..2); the game may change it later. Null keeps the engine's default.</summary>
     public int? quality { get; init; }
 
+    /// <summary>Build index loaded first; scripted runs and measurements may skip the splash.</summary>
+    public int startScene { get; init; }
+
     public bool help { get; init; }
 }

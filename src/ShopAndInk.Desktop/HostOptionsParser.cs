@@ -22,6 +22,7 @@ public static class HostOptionsParser
                                      a walkable room with a control panel, or nothing
           --products N               small product meshes in the engine demo
           --quality 0|1|2            start at a rendering quality level (0 low, 2 high)
+          --scene N                  start at build index N instead of 0 (1 skips the splash)
           --benchmark                draw as fast as possible and print the average frames per second
           --help                     show this text
         """;
@@ -126,6 +127,14 @@ public static class HostOptionsParser
                     var v = Value();
                     if (v is not ("0" or "1" or "2")) return Fail(out error, $"--quality needs 0, 1 or 2, not '{v ?? ""}'.");
                     o = o with { quality = v[0] - '0' };
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 99)
+                        return Fail(out error, $"--scene needs a build index from 0 to 99, not '{v ?? ""}'.");
+                    o = o with { startScene = n };
                     break;
                 }
                 default:

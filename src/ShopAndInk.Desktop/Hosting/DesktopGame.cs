@@ -85,7 +85,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         _audio = new AudioPlayer(AudioOutput.Open(log), log);
         _input = new DesktopInput(InputState.Of(context), Window) { scripted = _script != null };
-        _loader.LoadScene(0);
+        _loader.LoadScene(_builtInScene ? 0 : _options.startScene);
     }
 
     protected override void LoadContent()

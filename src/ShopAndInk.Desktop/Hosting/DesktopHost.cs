@@ -69,6 +69,11 @@ public static class DesktopHost
         else if (options.demo == "empty") loader.Register(0, "Empty", EmptyScene.Build);
         else if (options.demo == "test" || registerScenes == null) loader.Register(0, "Test scene", TestScene.Build);
         else registerScenes(loader);
+        if (!builtIn && !loader.IsRegistered(options.startScene))
+        {
+            Console.Error.WriteLine($"error: there is no scene with build index {options.startScene}.");
+            return ExitBadOptions;
+        }
 
         try
         {

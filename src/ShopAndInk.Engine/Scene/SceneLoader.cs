@@ -17,6 +17,8 @@ public sealed class SceneLoader(EngineContext context)
     /// <summary>Raised after a scene has been built.</summary>
     public event Action<Scene>? loaded;
 
+    public bool IsRegistered(int buildIndex) => _builds.ContainsKey(buildIndex);
+
     public void Register(int buildIndex, string name, Action<Scene> build) => _builds[buildIndex] = (name, build);
 
     /// <summary>Requests a scene; it replaces the current one once the frame is done.</summary>
