@@ -88,7 +88,7 @@ public class BoxHandlingTests
         Assert.DoesNotContain(record, rig.shop.boxes);
         var saved = rig.game.ReadSave().playerSupermarket!;
         Assert.Equal("VegetableStand", saved.playerClosets[^1].itemName);
-        Assert.DoesNotContain(saved.boxes, b => b.itemName == "VegetableStand");
+        Assert.Equal(rig.shop.boxes.Count(b => b.itemName == "VegetableStand"), saved.boxes.Count(b => b.itemName == "VegetableStand"));
         Assert.False(rig.player.editMode);
 
         rig.game.Advance(0.25f);

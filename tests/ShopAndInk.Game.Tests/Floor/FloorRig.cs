@@ -72,7 +72,8 @@ internal sealed class FloorRig : IDisposable
 
     public FurnitureObject Fixture(string name, int nth = 0) => player.playerFurnitures.Where(f => f.name == name).ElementAt(nth);
 
-    public BoxObject Box(string name) => scene.FindObjectsOfType<BoxObject>().First(b => b.name == name);
+    /// <summary>The box of that name restored last: a test's own box comes after those of the first shop.</summary>
+    public BoxObject Box(string name) => scene.FindObjectsOfType<BoxObject>().Last(b => b.name == name);
 
     public ShelfObject Level(string fixture, int level, int nth = 0) => Fixture(fixture, nth)._shelfObjects[level];
 
