@@ -29,6 +29,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly FrameClock _clock;
     private readonly FpsMeter _fps = new();
+    private readonly FramePhases _phases = new();
     private readonly int? _lastFrame;
     private Point _windowedSize;
     private KeyboardState _previousKeys;
@@ -43,6 +44,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private SpriteBatch? _worldBatch;
     private Scene? _lastDrawnScene;
+    private long _overlayTicks;
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
 
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
@@ -108,7 +110,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Frame numbers of a script are those of the frame about to be drawn, like the screenshot numbers.
         _script?.Apply(frame + 1, InputState.Of(context));
         if (_loader.current is { } scene) InputState.Of(scene);
+        var tickStart = _phases.Start();
         _loader.Tick(_clock.NextDelta());
+        _phases.Stop(FramePhases.Phase.Tick, tickStart);
         _audio?.Update(_loader.current);
         if (context.quitRequested) Exit();
         base.Update(gameTime);
@@ -118,7 +122,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         frame++;
         var capture = _options.screenshots.Any(s => s.frame == frame);
+        var composeStart = _phases.Start();
+        _overlayTicks = 0;
         var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
+        // The overlay runs inside the composition; what is left of it is the 3D view and its blit.
+        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks);
         if (target != null) SaveScreenshots(target);
         ReportFirstFrameOfScene();
         _textures!.EndFrame();
@@ -143,7 +151,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                   $"first frame drawn {sinceStart:0} ms after the process started.");
     }
 
+    protected override void EndDraw()
+    {
+        var presentStart = _phases.Start();
+        base.EndDraw();
+        _phases.Stop(FramePhases.Phase.Present, presentStart);
+        _phases.EndFrame();
+    }
+
     private void DrawOverlay(SpriteBatch batch, int width, int height)
+    {
+        var overlayStart = _phases.Start();
+        DrawOverlayParts(batch, width, height);
+        _overlayTicks = _phases.Start() - overlayStart;
+        _phases.Stop(FramePhases.Phase.Overlay, overlayStart);
+    }
+
+    private void DrawOverlayParts(SpriteBatch batch, int width, int height)
     {
         if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.Draw(batch, ui, width, height);
         if (!_showFps || _fonts == null) return;
@@ -221,7 +245,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
                               $"{_sceneRenderer?.stats}: {_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame)");
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases})");
         }
         _loader.current?.Dispose();
         base.OnExiting(sender, args);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace ShopAndInk.Desktop.Hosting;
+
+/// <summary>
+/// Average CPU time per frame of each part of the frame loop, for measured runs: the scene's tick, the 3D view, the
+/// 2D overlay and the hand-over to the display (which also waits for the rasterizer to finish the frame).
+/// </summary>
+public sealed class FramePhases
+{
+    public enum Phase { Tick, Scene3D, Overlay, Present }
+
+    private static readonly int PhaseCount = Enum.GetValues<Phase>().Length;
+    private readonly long[] _ticks = new long[PhaseCount];
+    private readonly Stopwatch _frame = new();
+    private long _frameTicks;
+    private int _frames;
+    private int _skip;
+
+    /// <param name="warmUpFrames">Frames left out of the averages, as the frame rate leaves them out.</param>
+    public FramePhases(int warmUpFrames = 30) => _skip = warmUpFrames;
+
+    public long Start() => Stopwatch.GetTimestamp();
+
+    public void Stop(Phase phase, long startedAt)
+    {
+        if (_skip == 0) _ticks[(int)phase] += Stopwatch.GetTimestamp() - startedAt;
+    }
+
+    /// <summary>Closes a frame; frames are timed from one close to the next.</summary>
+    public void EndFrame()
+    {
+        if (_skip > 0)
+        {
+            if (--_skip == 0) _frame.Start();
+            return;
+        }
+        _frames++;
+        _frameTicks = _frame.ElapsedTicks;
+    }
+
+    public double Milliseconds(Phase phase) => _frames == 0 ? 0 : _ticks[(int)phase] * 1000.0 / Stopwatch.Frequency / _frames;
+
+    /// <summary>Per-frame averages, with what the loop spends outside the measured phases as "other".</summary>
+    public override string ToString()
+    {
+        if (_frames == 0) return "no frames measured";
+        var total = _frameTicks * 1000.0 / Stopwatch.Frequency / _frames;
+        var tick = Milliseconds(Phase.Tick);
+        var scene = Milliseconds(Phase.Scene3D);
+        var overlay = Milliseconds(Phase.Overlay);
+        var present = Milliseconds(Phase.Present);
+        var other = Math.Max(0, total - tick - scene - overlay - present);
+        return $"tick {tick:0.00} ms, 3D {scene:0.00} ms, UI {overlay:0.00} ms, present {present:0.00} ms, other {other:0.00} ms";
+    }
+}
