@@ -19,6 +19,13 @@ public static class TemplatePriceTags
     public const float Thickness = 0.03f;
     public const float PostClearance = 0.12f;
 
+    /// <summary>
+    /// How far behind the fixture's front a level's front edge may lie and still carry its tag on the front: a
+    /// glass door or a frame sits in that gap. Deeper levels (a back crate) would hide a front tag behind the
+    /// level before them, so theirs stands on a post.
+    /// </summary>
+    public const float FrontReach = 0.15f;
+
     /// <summary>One canvas unit is a millimetre.</summary>
     private const float CanvasScale = 0.001f;
 
@@ -26,7 +33,7 @@ public static class TemplatePriceTags
     public static (Vector3 position, bool onPost) PlaceFor(FixtureTemplate fixture, FixtureLevel level)
     {
         var front = fixture.Size.Z / 2f;
-        if (level.Z + level.Depth / 2f >= front - 0.08f)
+        if (level.Z + level.Depth / 2f >= front - FrontReach)
             return (new Vector3(0f, level.Y - CardSize.Y / 2f + 0.005f, front + Thickness / 2f), false);
         var top = Math.Max(fixture.Size.Y, level.Y + level.Clearance) + PostClearance;
         return (new Vector3(0f, top, level.Z), true);

@@ -70,6 +70,32 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Each_level_shows_its_own_tag_beside_it_and_no_two_tags_of_a_fixture_share_a_place()
+    {
+        using var game = GameHarness.Start();
+        foreach (var template in game.gameManager.closetObjects)
+        {
+            var data = Data.Fixture(template.name);
+            var tags = template._shelfObjects.Select(l => l.productPriceText!.transform.parent!.parent!.localPosition).ToList();
+            for (var i = 0; i < tags.Count; i++)
+            {
+                var level = data.Levels[i];
+                // A tag on the front lies at its level's edge; one on a post stands above its own level.
+                var beside = MathF.Abs(tags[i].Y - level.Y) < TemplatePriceTags.CardSize.Y;
+                var above = tags[i].Y > level.Y && MathF.Abs(tags[i].Z - level.Z) < 0.01f;
+                Assert.True(beside || above, $"{template.name} level {i}: tag at {tags[i]}, level at y {level.Y}");
+                for (var j = 0; j < i; j++)
+                {
+                    var apart = MathF.Abs(tags[i].Y - tags[j].Y) >= TemplatePriceTags.CardSize.Y
+                                || MathF.Abs(tags[i].Z - tags[j].Z) >= TemplatePriceTags.Thickness
+                                || MathF.Abs(tags[i].X - tags[j].X) >= TemplatePriceTags.CardSize.X;
+                    Assert.True(apart, $"{template.name}: the tags of levels {j} and {i} lie on each other at {tags[i]}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Copies_of_a_template_share_no_records_with_it_or_with_each_other()
     {
         using var game = GameHarness.Start();
