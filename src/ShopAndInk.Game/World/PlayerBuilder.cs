@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopAndInk.Engine;
 using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Rendering;
@@ -52,6 +53,9 @@ public static class PlayerBuilder
         camera.fieldOfView = tuning.FieldOfView;
         camera.nearClipPlane = 0.05f;
         var holding = pivot.gameObject.CreateChild("BoxHoldingPoint", HoldingPoint).transform;
+        // A held box's right side faces where the player looks: a throw pushes along the box's right, so it flies
+        // ahead of the player (towards the bin in view), not off to the side.
+        holding.localRotation = Mathf.Euler(0f, -90f, 0f);
         var carrier = body.CreateChild("FurnitureCarrier").transform;
 
         var bob = body.AddComponent<CameraBobbing>();

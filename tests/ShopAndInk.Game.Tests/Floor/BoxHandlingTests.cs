@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine.Animation;
+using ShopAndInk.Engine;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
@@ -114,6 +115,32 @@ public class BoxHandlingTests
         var saved = rig.game.ReadSave().playerSupermarket!.boxes.Single(b => b.itemName == "CerealBox").coordinate!;
         Assert.Equal(box.transform.position, saved.itemPosition);
         Assert.Equal(rotation, saved.itemRotation);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void A_thrown_box_flies_ahead_of_the_player_whichever_way_the_player_faces(float yaw)
+    {
+        using var rig = WithBox("CerealBox");
+        var box = rig.Box("CerealBox");
+        rig.PickUpAndOpen(box, FacingLooseBox);
+        // Stand in the open middle of the shop, level, facing the given way.
+        var p = rig.player;
+        p.transform.SetPositionAndRotation(new Vector3(-4.5f, p.transform.position.Y, 7.5f), Mathf.Euler(0f, yaw, 0f));
+        p.cameraPitch = 0f;
+        p.cameraTransform!.localRotation = Quaternion.Identity;
+        rig.game.Step();
+        var start = box.transform.position;
+        var forward = p.transform.forward;
+        var right = p.transform.right;
+        rig.Tap(p.throwButton);
+        rig.game.Advance(0.25f);
+        var moved = box.transform.position - start;
+        moved.Y = 0f;
+        Assert.True(Vector3.Dot(moved, forward) > 0.3f, $"the box moved {moved}, the player faces {forward}");
+        Assert.True(MathF.Abs(Vector3.Dot(moved, right)) < 0.5f * Vector3.Dot(moved, forward), $"the box went sideways: {moved}");
     }
 
     [Fact]
