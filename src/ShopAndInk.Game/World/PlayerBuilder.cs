@@ -23,6 +23,23 @@ public static class PlayerBuilder
     /// <summary>Where a carried box sits relative to the eyes: a little right, below and ahead, clear of the aim ray.</summary>
     public static readonly Vector3 HoldingPoint = new(0.42f, -0.55f, 1.0f);
 
+    /// <summary>How far ahead of the eye a thrown box crosses the line of sight.</summary>
+    public const float ThrowAimDistance = 2.5f;
+
+    /// <summary>
+    /// A throw pushes along the held box's right side, so the holding point turns that side towards the spot
+    /// <see cref="ThrowAimDistance"/> ahead in the crosshair: the box flies at what the player looks at (the bin
+    /// in view), not off to the side from the hand's offset.
+    /// </summary>
+    public static Quaternion HoldingRotation
+    {
+        get
+        {
+            var towardsAim = Vector3.Normalize(new Vector3(0f, 0f, ThrowAimDistance) - HoldingPoint);
+            return Mathf.LookRotation(towardsAim) * Mathf.Euler(0f, -90f, 0f);
+        }
+    }
+
     /// <summary>The layers of everything the player can act on.</summary>
     public static readonly string[] InteractionLayers = ["Box", "Interaction", "Furniture", "Bin", "Pricing", "Default"];
 
@@ -53,9 +70,7 @@ public static class PlayerBuilder
         camera.fieldOfView = tuning.FieldOfView;
         camera.nearClipPlane = 0.05f;
         var holding = pivot.gameObject.CreateChild("BoxHoldingPoint", HoldingPoint).transform;
-        // A held box's right side faces where the player looks: a throw pushes along the box's right, so it flies
-        // ahead of the player (towards the bin in view), not off to the side.
-        holding.localRotation = Mathf.Euler(0f, -90f, 0f);
+        holding.localRotation = HoldingRotation;
         var carrier = body.CreateChild("FurnitureCarrier").transform;
 
         var bob = body.AddComponent<CameraBobbing>();

@@ -140,7 +140,10 @@ public class BoxHandlingTests
         var moved = box.transform.position - start;
         moved.Y = 0f;
         Assert.True(Vector3.Dot(moved, forward) > 0.3f, $"the box moved {moved}, the player faces {forward}");
-        Assert.True(MathF.Abs(Vector3.Dot(moved, right)) < 0.5f * Vector3.Dot(moved, forward), $"the box went sideways: {moved}");
+        // It leaves the hand off to the right and closes in on the line of sight, towards what the crosshair shows.
+        var offsetAtStart = Vector3.Dot(start - p.transform.position, right);
+        var offsetNow = Vector3.Dot(box.transform.position - p.transform.position, right);
+        Assert.True(offsetAtStart > 0.3f && MathF.Abs(offsetNow) < offsetAtStart / 2f, $"off the line of sight by {offsetAtStart} in the hand and {offsetNow} in flight");
     }
 
     [Fact]
