@@ -103,6 +103,9 @@ public static partial class HudBuilder
             var caption = $"{expand}: {MoneyText.FormatCurrency(price)} · Lv {level.ToString(CultureInfo.InvariantCulture)}";
             var button = HudWidgets.ActionButton(group.transform, $"GrowthButton{stage}", "⊕", caption, HudStyle.Expand, KeyCode.None,
                 new Vector2(1f, 1f), new Vector2(-28f, -140f - (stage - 1) * 84f), new Vector2(400f, 72f));
+            // Stage 1 is the starting area, never for sale; the restore hides its button, and it must not flash
+            // as an offer in the half second before.
+            if (stage == 1) button.gameObject.SetActive(false);
             ctx.growthButtons.Add(button);
         }
     }

@@ -53,6 +53,8 @@ public sealed class HudTests : IDisposable
             p.boxInteractionInfoText, p.goToBinText, p.moveObjectText, p.shelfIsWrongText, p.haveAnotherProductText, p.startTattooText,
             p.openBoxButton, p.closeBoxButton, p.throwButton, p.sortButton, p.rotateButton, p.exitEditModeButton, p.leaveButton,
             game.gameManager.editPriceButton,
+            // The starting area's purchase button: the area is owned from the start.
+            game.gameManager.GrowthButtons[0],
         };
         foreach (var c in hidden)
         {
