@@ -52,9 +52,17 @@ public sealed class BoxObject : Component
     }
 
     /// <summary>An emptied product box that touches the bin is released, shrinks and goes.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => TryBin(collision.gameObject);
+
+    /// <summary>
+    /// The bin's mouth is also a trigger a little larger than the bin, because a box thrown hard against its side can be
+    /// stopped by the solver before the two shapes ever touch.
+    /// </summary>
+    protected override void OnTriggerEnter(Collider other) => TryBin(other.gameObject);
+
+    private void TryBin(GameObject other)
     {
-        if (_binned || collision.gameObject.layer != LayerMask.NameToLayer("Bin") || HaveProduct() || isFurnitureBox) return;
+        if (_binned || other.layer != LayerMask.NameToLayer("Bin") || HaveProduct() || isFurnitureBox) return;
         _binned = true;
         var player = FloorUi.player;
         player?.throwButton?.onClick.Invoke();

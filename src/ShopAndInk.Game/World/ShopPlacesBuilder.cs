@@ -49,6 +49,12 @@ public static class ShopPlacesBuilder
         b.Cylinder(new Vector3(0f, h - 0.06f, 0f), r * 0.95f, 0.01f, 12, ShopPalette.Ink);
         b.Box(new Vector3(0f, 0.05f, -r * 0.9f), new Vector3(r * 0.7f, r * 0.5f, 0.01f), ShopPalette.WallPaint);
         WorldMeshes.Show(scene, "BinLook", b, materials.indoor, bin.transform);
+        // A slightly larger trigger around the bin notices boxes that the solver stops just short of its side.
+        var mouth = new GameObject(scene, "BinMouth") { layer = bin.layer };
+        mouth.transform.SetParent(bin.transform, false);
+        var trigger = mouth.AddComponent<BoxCollider>();
+        trigger.size = block.Size + new Vector3(0.12f);
+        trigger.isTrigger = true;
         return bin;
     }
 

@@ -146,6 +146,22 @@ public class BoxHandlingTests
         Assert.True(offsetAtStart > 0.3f && MathF.Abs(offsetNow) < offsetAtStart / 2f, $"off the line of sight by {offsetAtStart} in the hand and {offsetNow} in flight");
     }
 
+    [Theory]
+    [InlineData(1.4f)]
+    [InlineData(2.2f)]
+    public void An_empty_box_thrown_against_the_side_of_the_bin_is_binned(float distance)
+    {
+        using var rig = WithBox("CannedSoupBox", b => b.products.Clear());
+        var box = rig.scene.FindObjectsOfType<BoxObject>().Where(b => b.name == "CannedSoupBox").MinBy(b => Vector3.Distance(b.transform.position, LooseBoxSpot))!;
+        rig.PickUpAndOpen(box, FacingLooseBox);
+        var bin = rig.scene.objects.First(o => o.name == "Bin");
+        var centre = bin.transform.position;
+        Assert.True(rig.Aim(bin, centre, centre + new Vector3(0f, 0f, -distance) with { Y = 0f }));
+        rig.Click();
+        rig.game.Advance(2f);
+        Assert.True(box.isDestroyed, $"the box rests at {box.transform.position}");
+    }
+
     [Fact]
     public void An_emptied_box_in_the_bin_shrinks_away_and_never_saves_its_place_while_a_box_with_a_unit_stays()
     {
