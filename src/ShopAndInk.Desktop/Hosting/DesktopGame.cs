@@ -162,12 +162,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void DrawOverlay(SpriteBatch batch, int width, int height)
     {
         var overlayStart = _phases.Start();
-        DrawOverlayParts(batch, width, height);
+        DrawOverlayPieces(batch, width, height);
         _overlayTicks = _phases.Start() - overlayStart;
         _phases.Stop(FramePhases.Phase.Overlay, overlayStart);
     }
 
-    private void DrawOverlayParts(SpriteBatch batch, int width, int height)
+    private void DrawOverlayPieces(SpriteBatch batch, int width, int height)
     {
         if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.Draw(batch, ui, width, height);
         if (!_showFps || _fonts == null) return;

@@ -26,8 +26,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly GpuMeshes _meshes;
     private readonly Dictionary<BatchKey, MeshBatch> _batches = new();
-    private readonly List<Part> _singles = new();
-    private readonly List<(Part part, float distance)> _translucent = new();
+    private readonly List<Piece> _singles = new();
+    private readonly List<(Piece part, float distance)> _translucent = new();
     private long _frame;
 
     public SceneRenderer(GraphicsDevice device, GpuTextures textures)
@@ -74,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches();
         foreach (var part in _singles)
-            if (Visible(part, frustum)) DrawPart(part);
+            if (Visible(part, frustum)) DrawPiece(part);
         _device.DepthStencilState = DepthStencilState.Default;
         DrawShadows(scene, camera, frustum);
 
@@ -214,7 +214,7 @@ public sealed class SceneRenderer : IDisposable
                 {
                     var material = r.MaterialFor(s);
                     if (material == null || mesh.GetIndices(s).Length == 0) continue;
-                    var part = new Part(r, mesh, s, material);
+                    var part = new Piece(r, mesh, s, material);
                     if (material.translucent || material.color.a < 0.999f) _translucent.Add((part, 0f));
                     else if (r.isStatic || mesh.vertexCount <= SmallMeshVertexLimit) BatchFor(BatchKey.For(material, r)).Add(r, mesh, s, material);
                     else _singles.Add(part);
@@ -262,16 +262,16 @@ public sealed class SceneRenderer : IDisposable
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.DepthRead;
         foreach (var (part, _) in _translucent)
-            if (Visible(part, frustum)) DrawPart(part);
+            if (Visible(part, frustum)) DrawPiece(part);
     }
 
-    private static bool Visible(Part part, BoundingFrustum frustum)
+    private static bool Visible(Piece part, BoundingFrustum frustum)
     {
         var b = part.renderer.bounds;
         return frustum.Intersects(new BoundingBox(b.min.ToXna(), b.max.ToXna()));
     }
 
-    private void DrawPart(Part part)
+    private void DrawPiece(Piece part)
     {
         var gpu = _meshes.Get(part.mesh);
         var (start, count) = gpu.Range(part.subMesh);
@@ -327,5 +327,5 @@ public sealed class SceneRenderer : IDisposable
         _effect.Dispose();
     }
 
-    private readonly record struct Part(MeshRenderer renderer, Mesh mesh, int subMesh, Material material);
+    private readonly record struct Piece(MeshRenderer renderer, Mesh mesh, int subMesh, Material material);
 }

@@ -9,29 +9,29 @@ namespace ShopAndInk.Engine.Animation;
 /// </summary>
 public struct HumanoidPose
 {
-    public const int PartCount = 11;
+    public const int BoneCount = 11;
 
-    private HumanoidPartAngles _angles;
+    private HumanoidBoneAngles _angles;
 
     /// <summary>Movement of the hips from their rest place, in the rig's root space.</summary>
     public Vector3 hipsOffset;
 
     public static HumanoidPose Rest => default;
 
-    public Vector3 this[HumanoidPart part]
+    public Vector3 this[HumanoidBone part]
     {
         readonly get => _angles[(int)part];
         set => _angles[(int)part] = value;
     }
 
-    public readonly Quaternion Rotation(HumanoidPart part) => Mathf.Euler(_angles[(int)part]);
+    public readonly Quaternion Rotation(HumanoidBone part) => Mathf.Euler(_angles[(int)part]);
 
     /// <summary>Blends two poses part by part; poses keep their angles within ±180°, so a plain blend of angles is safe.</summary>
     public static HumanoidPose Lerp(in HumanoidPose a, in HumanoidPose b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
         var result = default(HumanoidPose);
-        for (var i = 0; i < PartCount; i++) result._angles[i] = Vector3.Lerp(a._angles[i], b._angles[i], t);
+        for (var i = 0; i < BoneCount; i++) result._angles[i] = Vector3.Lerp(a._angles[i], b._angles[i], t);
         result.hipsOffset = Vector3.Lerp(a.hipsOffset, b.hipsOffset, t);
         return result;
     }

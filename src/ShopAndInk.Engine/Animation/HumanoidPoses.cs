@@ -31,12 +31,12 @@ public static class HumanoidPoses
     {
         var breath = MathF.Sin(t * MathF.Tau);
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.Torso] = new Vector3(1.5f * breath, 0f, 0f);
-        p[HumanoidPart.Head] = new Vector3(-1f * breath, 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(0f, 0f, -4f - 1.5f * breath);
-        p[HumanoidPart.RightUpperArm] = new Vector3(0f, 0f, 4f + 1.5f * breath);
-        p[HumanoidPart.LeftForearm] = new Vector3(-6f, 0f, 0f);
-        p[HumanoidPart.RightForearm] = new Vector3(-6f, 0f, 0f);
+        p[HumanoidBone.Torso] = new Vector3(1.5f * breath, 0f, 0f);
+        p[HumanoidBone.Head] = new Vector3(-1f * breath, 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(0f, 0f, -4f - 1.5f * breath);
+        p[HumanoidBone.RightUpperArm] = new Vector3(0f, 0f, 4f + 1.5f * breath);
+        p[HumanoidBone.LeftForearm] = new Vector3(-6f, 0f, 0f);
+        p[HumanoidBone.RightForearm] = new Vector3(-6f, 0f, 0f);
         p.hipsOffset = new Vector3(0f, 0.004f * breath, 0f);
         return p;
     }
@@ -52,17 +52,17 @@ public static class HumanoidPoses
     {
         var phase = t * MathF.Tau;
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.LeftThigh] = new Vector3(-WalkLegSwing * MathF.Sin(phase), 0f, 0f);
-        p[HumanoidPart.RightThigh] = new Vector3(WalkLegSwing * MathF.Sin(phase), 0f, 0f);
+        p[HumanoidBone.LeftThigh] = new Vector3(-WalkLegSwing * MathF.Sin(phase), 0f, 0f);
+        p[HumanoidBone.RightThigh] = new Vector3(WalkLegSwing * MathF.Sin(phase), 0f, 0f);
         // The knee bends while the leg swings through, forwards of the body.
-        p[HumanoidPart.LeftShin] = new Vector3(40f * Math.Max(0f, MathF.Sin(phase + 0.6f)), 0f, 0f);
-        p[HumanoidPart.RightShin] = new Vector3(40f * Math.Max(0f, MathF.Sin(phase + 0.6f + MathF.PI)), 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(WalkArmSwing * MathF.Sin(phase), 0f, -4f);
-        p[HumanoidPart.RightUpperArm] = new Vector3(-WalkArmSwing * MathF.Sin(phase), 0f, 4f);
-        p[HumanoidPart.LeftForearm] = new Vector3(-15f, 0f, 0f);
-        p[HumanoidPart.RightForearm] = new Vector3(-15f, 0f, 0f);
-        p[HumanoidPart.Torso] = new Vector3(3f, 4f * MathF.Sin(phase), 0f);
-        p[HumanoidPart.Hips] = new Vector3(0f, -3f * MathF.Sin(phase), 0f);
+        p[HumanoidBone.LeftShin] = new Vector3(40f * Math.Max(0f, MathF.Sin(phase + 0.6f)), 0f, 0f);
+        p[HumanoidBone.RightShin] = new Vector3(40f * Math.Max(0f, MathF.Sin(phase + 0.6f + MathF.PI)), 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(WalkArmSwing * MathF.Sin(phase), 0f, -4f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(-WalkArmSwing * MathF.Sin(phase), 0f, 4f);
+        p[HumanoidBone.LeftForearm] = new Vector3(-15f, 0f, 0f);
+        p[HumanoidBone.RightForearm] = new Vector3(-15f, 0f, 0f);
+        p[HumanoidBone.Torso] = new Vector3(3f, 4f * MathF.Sin(phase), 0f);
+        p[HumanoidBone.Hips] = new Vector3(0f, -3f * MathF.Sin(phase), 0f);
         // Highest when the legs pass each other, twice per stride.
         p.hipsOffset = new Vector3(0f, 0.03f * (MathF.Abs(MathF.Cos(phase)) - 1f), 0f);
         return p;
@@ -75,16 +75,16 @@ public static class HumanoidPoses
     {
         var s = MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI);
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.Torso] = new Vector3(PickUpBend * s, 0f, 0f);
-        p[HumanoidPart.Head] = new Vector3(-20f * s, 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(-35f * s, 0f, -4f);
-        p[HumanoidPart.RightUpperArm] = new Vector3(-35f * s, 0f, 4f);
-        p[HumanoidPart.LeftForearm] = new Vector3(-15f * s, 0f, 0f);
-        p[HumanoidPart.RightForearm] = new Vector3(-15f * s, 0f, 0f);
-        p[HumanoidPart.LeftThigh] = new Vector3(-35f * s, 0f, 0f);
-        p[HumanoidPart.RightThigh] = new Vector3(-35f * s, 0f, 0f);
-        p[HumanoidPart.LeftShin] = new Vector3(60f * s, 0f, 0f);
-        p[HumanoidPart.RightShin] = new Vector3(60f * s, 0f, 0f);
+        p[HumanoidBone.Torso] = new Vector3(PickUpBend * s, 0f, 0f);
+        p[HumanoidBone.Head] = new Vector3(-20f * s, 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(-35f * s, 0f, -4f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(-35f * s, 0f, 4f);
+        p[HumanoidBone.LeftForearm] = new Vector3(-15f * s, 0f, 0f);
+        p[HumanoidBone.RightForearm] = new Vector3(-15f * s, 0f, 0f);
+        p[HumanoidBone.LeftThigh] = new Vector3(-35f * s, 0f, 0f);
+        p[HumanoidBone.RightThigh] = new Vector3(-35f * s, 0f, 0f);
+        p[HumanoidBone.LeftShin] = new Vector3(60f * s, 0f, 0f);
+        p[HumanoidBone.RightShin] = new Vector3(60f * s, 0f, 0f);
         p.hipsOffset = new Vector3(0f, -KneeDrop(d, 35f * s, 60f * s), -0.06f * s);
         return p;
     }
@@ -94,11 +94,11 @@ public static class HumanoidPoses
     {
         var raise = SmoothStep(Math.Clamp(t / 0.35f, 0f, 1f));
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.RightUpperArm] = new Vector3(-65f * raise, 0f, 4f);
-        p[HumanoidPart.RightForearm] = new Vector3(-25f * raise, 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(0f, 0f, -4f);
-        p[HumanoidPart.LeftForearm] = new Vector3(-6f, 0f, 0f);
-        p[HumanoidPart.Torso] = new Vector3(4f * raise, 0f, 0f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(-65f * raise, 0f, 4f);
+        p[HumanoidBone.RightForearm] = new Vector3(-25f * raise, 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(0f, 0f, -4f);
+        p[HumanoidBone.LeftForearm] = new Vector3(-6f, 0f, 0f);
+        p[HumanoidBone.Torso] = new Vector3(4f * raise, 0f, 0f);
         return p;
     }
 
@@ -109,10 +109,10 @@ public static class HumanoidPoses
     public static HumanoidPose LieDown(HumanoidDimensions d)
     {
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.Hips] = new Vector3(-90f, 0f, 0f);
-        p[HumanoidPart.Head] = new Vector3(8f, 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(0f, 0f, -6f);
-        p[HumanoidPart.RightUpperArm] = new Vector3(0f, 0f, 6f);
+        p[HumanoidBone.Hips] = new Vector3(-90f, 0f, 0f);
+        p[HumanoidBone.Head] = new Vector3(8f, 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(0f, 0f, -6f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(0f, 0f, 6f);
         p.hipsOffset = new Vector3(0f, d.bodyDepth / 2f - d.hipHeight, 0f);
         return p;
     }
@@ -121,14 +121,14 @@ public static class HumanoidPoses
     public static HumanoidPose Sit(HumanoidDimensions d)
     {
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.LeftThigh] = new Vector3(-90f, 0f, 0f);
-        p[HumanoidPart.RightThigh] = new Vector3(-90f, 0f, 0f);
-        p[HumanoidPart.LeftShin] = new Vector3(90f, 0f, 0f);
-        p[HumanoidPart.RightShin] = new Vector3(90f, 0f, 0f);
-        p[HumanoidPart.LeftUpperArm] = new Vector3(-30f, 0f, -4f);
-        p[HumanoidPart.RightUpperArm] = new Vector3(-30f, 0f, 4f);
-        p[HumanoidPart.LeftForearm] = new Vector3(-35f, 0f, 0f);
-        p[HumanoidPart.RightForearm] = new Vector3(-35f, 0f, 0f);
+        p[HumanoidBone.LeftThigh] = new Vector3(-90f, 0f, 0f);
+        p[HumanoidBone.RightThigh] = new Vector3(-90f, 0f, 0f);
+        p[HumanoidBone.LeftShin] = new Vector3(90f, 0f, 0f);
+        p[HumanoidBone.RightShin] = new Vector3(90f, 0f, 0f);
+        p[HumanoidBone.LeftUpperArm] = new Vector3(-30f, 0f, -4f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(-30f, 0f, 4f);
+        p[HumanoidBone.LeftForearm] = new Vector3(-35f, 0f, 0f);
+        p[HumanoidBone.RightForearm] = new Vector3(-35f, 0f, 0f);
         p.hipsOffset = new Vector3(0f, d.shinLength + d.footHeight - d.hipHeight, 0f);
         return p;
     }
@@ -137,10 +137,10 @@ public static class HumanoidPoses
     public static HumanoidPose Wave(float t)
     {
         var p = HumanoidPose.Rest;
-        p[HumanoidPart.RightUpperArm] = new Vector3(0f, 0f, 150f);
-        p[HumanoidPart.RightForearm] = new Vector3(0f, 0f, 25f * MathF.Sin(t * 2f * MathF.Tau));
-        p[HumanoidPart.LeftUpperArm] = new Vector3(0f, 0f, -4f);
-        p[HumanoidPart.Head] = new Vector3(0f, 10f, 0f);
+        p[HumanoidBone.RightUpperArm] = new Vector3(0f, 0f, 150f);
+        p[HumanoidBone.RightForearm] = new Vector3(0f, 0f, 25f * MathF.Sin(t * 2f * MathF.Tau));
+        p[HumanoidBone.LeftUpperArm] = new Vector3(0f, 0f, -4f);
+        p[HumanoidBone.Head] = new Vector3(0f, 10f, 0f);
         return p;
     }
 

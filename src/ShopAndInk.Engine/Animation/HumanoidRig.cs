@@ -10,7 +10,7 @@ namespace ShopAndInk.Engine.Animation;
 /// </summary>
 public sealed class HumanoidRig : Component, IAnimatorTarget
 {
-    private readonly HumanoidRigPart?[] _parts = new HumanoidRigPart?[HumanoidPose.PartCount];
+    private readonly HumanoidRigBone?[] _parts = new HumanoidRigBone?[HumanoidPose.BoneCount];
     private readonly HashSet<string> _reportedClips = new(StringComparer.Ordinal);
     private Vector3 _hipsRest;
     private Vector3 _lastRootPosition;
@@ -31,24 +31,24 @@ public sealed class HumanoidRig : Component, IAnimatorTarget
     public Transform leftHand { get; private set; } = null!;
     public Transform rightHand { get; private set; } = null!;
 
-    public IEnumerable<HumanoidRigPart> parts => _parts.OfType<HumanoidRigPart>();
+    public IEnumerable<HumanoidRigBone> parts => _parts.OfType<HumanoidRigBone>();
 
-    public Transform GetPart(HumanoidPart part) =>
+    public Transform GetBone(HumanoidBone part) =>
         _parts[(int)part]?.joint ?? throw new InvalidOperationException($"The rig on '{name}' has not been built.");
 
     /// <summary>
     /// Adds (or reuses) a rig on <paramref name="root"/> and finds or creates its parts by name (Hips, Hips/Torso,
-    /// Hips/Torso/Head, ...), feet on the root's origin, facing the root's +z. <paramref name="onPartCreated"/> is
+    /// Hips/Torso/Head, ...), feet on the root's origin, facing the root's +z. <paramref name="onBoneCreated"/> is
     /// called for each part this call created, so a mesh can be attached to its shape.
     /// </summary>
-    public static HumanoidRig Build(GameObject root, HumanoidDimensions? dimensions = null, Action<HumanoidRigPart>? onPartCreated = null)
+    public static HumanoidRig Build(GameObject root, HumanoidDimensions? dimensions = null, Action<HumanoidRigBone>? onBoneCreated = null)
     {
         var rig = root.GetComponent<HumanoidRig>() ?? root.AddComponent<HumanoidRig>();
-        rig.Assemble(dimensions ?? HumanoidDimensions.Default, onPartCreated);
+        rig.Assemble(dimensions ?? HumanoidDimensions.Default, onBoneCreated);
         return rig;
     }
 
-    private void Assemble(HumanoidDimensions d, Action<HumanoidRigPart>? onPartCreated)
+    private void Assemble(HumanoidDimensions d, Action<HumanoidRigBone>? onBoneCreated)
     {
         dimensions = d;
         _hipsRest = new Vector3(0f, d.hipHeight, 0f);
@@ -56,36 +56,36 @@ public sealed class HumanoidRig : Component, IAnimatorTarget
         var shoulderY = d.torsoLength - d.armThickness / 2f;
         var shinBox = d.shinLength + d.footHeight;
 
-        var hips = Part(HumanoidPart.Hips, transform, _hipsRest, new Vector3(d.torsoWidth * 0.9f, d.pelvisHeight, d.bodyDepth), new Vector3(0f, d.pelvisHeight / 2f - 0.04f, 0f), onPartCreated);
-        var torso = Part(HumanoidPart.Torso, hips, new Vector3(0f, d.waistHeight, 0f), new Vector3(d.torsoWidth, d.torsoLength, d.bodyDepth), new Vector3(0f, d.torsoLength / 2f, 0f), onPartCreated);
-        Part(HumanoidPart.Head, torso, new Vector3(0f, d.torsoLength + d.neckLength, 0f), new Vector3(d.headSize), new Vector3(0f, d.headSize / 2f, 0f), onPartCreated);
+        var hips = Bone(HumanoidBone.Hips, transform, _hipsRest, new Vector3(d.torsoWidth * 0.9f, d.pelvisHeight, d.bodyDepth), new Vector3(0f, d.pelvisHeight / 2f - 0.04f, 0f), onBoneCreated);
+        var torso = Bone(HumanoidBone.Torso, hips, new Vector3(0f, d.waistHeight, 0f), new Vector3(d.torsoWidth, d.torsoLength, d.bodyDepth), new Vector3(0f, d.torsoLength / 2f, 0f), onBoneCreated);
+        Bone(HumanoidBone.Head, torso, new Vector3(0f, d.torsoLength + d.neckLength, 0f), new Vector3(d.headSize), new Vector3(0f, d.headSize / 2f, 0f), onBoneCreated);
         var armSize = new Vector3(d.armThickness, d.upperArmLength, d.armThickness);
         var forearmSize = new Vector3(d.armThickness * 0.9f, d.forearmLength, d.armThickness * 0.9f);
-        var leftUpper = Part(HumanoidPart.LeftUpperArm, torso, new Vector3(-armX, shoulderY, 0f), armSize, new Vector3(0f, -d.upperArmLength / 2f, 0f), onPartCreated);
-        var rightUpper = Part(HumanoidPart.RightUpperArm, torso, new Vector3(armX, shoulderY, 0f), armSize, new Vector3(0f, -d.upperArmLength / 2f, 0f), onPartCreated);
-        var leftFore = Part(HumanoidPart.LeftForearm, leftUpper, new Vector3(0f, -d.upperArmLength, 0f), forearmSize, new Vector3(0f, -d.forearmLength / 2f, 0f), onPartCreated);
-        var rightFore = Part(HumanoidPart.RightForearm, rightUpper, new Vector3(0f, -d.upperArmLength, 0f), forearmSize, new Vector3(0f, -d.forearmLength / 2f, 0f), onPartCreated);
+        var leftUpper = Bone(HumanoidBone.LeftUpperArm, torso, new Vector3(-armX, shoulderY, 0f), armSize, new Vector3(0f, -d.upperArmLength / 2f, 0f), onBoneCreated);
+        var rightUpper = Bone(HumanoidBone.RightUpperArm, torso, new Vector3(armX, shoulderY, 0f), armSize, new Vector3(0f, -d.upperArmLength / 2f, 0f), onBoneCreated);
+        var leftFore = Bone(HumanoidBone.LeftForearm, leftUpper, new Vector3(0f, -d.upperArmLength, 0f), forearmSize, new Vector3(0f, -d.forearmLength / 2f, 0f), onBoneCreated);
+        var rightFore = Bone(HumanoidBone.RightForearm, rightUpper, new Vector3(0f, -d.upperArmLength, 0f), forearmSize, new Vector3(0f, -d.forearmLength / 2f, 0f), onBoneCreated);
         var legSize = new Vector3(d.legThickness, d.thighLength, d.legThickness);
         var shinSize = new Vector3(d.legThickness * 0.9f, shinBox, d.legThickness * 0.9f);
-        var leftThigh = Part(HumanoidPart.LeftThigh, hips, new Vector3(-d.hipWidth / 2f, 0f, 0f), legSize, new Vector3(0f, -d.thighLength / 2f, 0f), onPartCreated);
-        var rightThigh = Part(HumanoidPart.RightThigh, hips, new Vector3(d.hipWidth / 2f, 0f, 0f), legSize, new Vector3(0f, -d.thighLength / 2f, 0f), onPartCreated);
-        Part(HumanoidPart.LeftShin, leftThigh, new Vector3(0f, -d.thighLength, 0f), shinSize, new Vector3(0f, -shinBox / 2f, 0f), onPartCreated);
-        Part(HumanoidPart.RightShin, rightThigh, new Vector3(0f, -d.thighLength, 0f), shinSize, new Vector3(0f, -shinBox / 2f, 0f), onPartCreated);
+        var leftThigh = Bone(HumanoidBone.LeftThigh, hips, new Vector3(-d.hipWidth / 2f, 0f, 0f), legSize, new Vector3(0f, -d.thighLength / 2f, 0f), onBoneCreated);
+        var rightThigh = Bone(HumanoidBone.RightThigh, hips, new Vector3(d.hipWidth / 2f, 0f, 0f), legSize, new Vector3(0f, -d.thighLength / 2f, 0f), onBoneCreated);
+        Bone(HumanoidBone.LeftShin, leftThigh, new Vector3(0f, -d.thighLength, 0f), shinSize, new Vector3(0f, -shinBox / 2f, 0f), onBoneCreated);
+        Bone(HumanoidBone.RightShin, rightThigh, new Vector3(0f, -d.thighLength, 0f), shinSize, new Vector3(0f, -shinBox / 2f, 0f), onBoneCreated);
 
         leftHand = Child(leftFore, "LeftHand", new Vector3(0f, -d.forearmLength, 0f));
         rightHand = Child(rightFore, "RightHand", new Vector3(0f, -d.forearmLength, 0f));
         ApplyPose(HumanoidPose.Rest);
     }
 
-    private Transform Part(HumanoidPart part, Transform parent, Vector3 localPosition, Vector3 size, Vector3 shapeCenter, Action<HumanoidRigPart>? onPartCreated)
+    private Transform Bone(HumanoidBone part, Transform parent, Vector3 localPosition, Vector3 size, Vector3 shapeCenter, Action<HumanoidRigBone>? onBoneCreated)
     {
         var partName = part.ToString();
         var created = parent.Find(partName) == null;
         var joint = Child(parent, partName, localPosition);
         var shape = Child(joint, partName + "Shape", shapeCenter);
-        var rigPart = new HumanoidRigPart(part, joint, shape, size);
-        _parts[(int)part] = rigPart;
-        if (created) onPartCreated?.Invoke(rigPart);
+        var rigBone = new HumanoidRigBone(part, joint, shape, size);
+        _parts[(int)part] = rigBone;
+        if (created) onBoneCreated?.Invoke(rigBone);
         return joint;
     }
 
@@ -106,7 +106,7 @@ public sealed class HumanoidRig : Component, IAnimatorTarget
             if (p == null) continue;
             p.joint.localRotation = pose.Rotation(p.part);
         }
-        if (_parts[(int)HumanoidPart.Hips] is { } hips) hips.joint.localPosition = _hipsRest + pose.hipsOffset;
+        if (_parts[(int)HumanoidBone.Hips] is { } hips) hips.joint.localPosition = _hipsRest + pose.hipsOffset;
     }
 
     void IAnimatorTarget.ApplyAnimation(Animator animator, in AnimationFrame frame)

@@ -92,7 +92,7 @@ public sealed class CharacterMover : Collider
     /// <summary>World centre, radius and straight length of the capsule.</summary>
     internal (Vector3 center, float radius, float straightLength) Capsule()
     {
-        var dims = ShapeSpec.CapsuleDims(radius, height, Vector3.Abs(transform.lossyScale));
+        var dims = ShapeGeometry.CapsuleDims(radius, height, Vector3.Abs(transform.lossyScale));
         return (transform.TransformPoint(center), dims.X, dims.Y);
     }
 

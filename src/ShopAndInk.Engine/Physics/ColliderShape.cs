@@ -9,11 +9,11 @@ namespace ShopAndInk.Engine.Physics;
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    private ColliderShape(Collider collider, RigidBodyShape inner, ShapeSpec spec)
-        : base(inner, spec.translation.ToJ(), JMatrix.CreateFromQuaternion(spec.rotation.ToJ()))
+    private ColliderShape(Collider collider, RigidBodyShape inner, ShapeGeometry geometry)
+        : base(inner, geometry.translation.ToJ(), JMatrix.CreateFromQuaternion(geometry.rotation.ToJ()))
     {
         this.collider = collider;
-        this.spec = spec;
+        this.geometry = geometry;
         fields = ShapeFields.Of(collider);
         syncedVersion = collider.transform.version;
     }
@@ -23,24 +23,24 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The body carrying this shape; null for the shape of a trigger volume.</summary>
     public PhysicsBody? body { get; set; }
 
-    public ShapeSpec spec { get; private set; }
+    public ShapeGeometry geometry { get; private set; }
     public ShapeFields fields { get; private set; }
 
     /// <summary>The collider transform's version this shape was last measured at.</summary>
     public int syncedVersion { get; set; }
 
-    public static ColliderShape Create(Collider collider, ShapeSpec spec) => new(collider, CreateInner(spec), spec);
+    public static ColliderShape Create(Collider collider, ShapeGeometry geometry) => new(collider, CreateInner(geometry), geometry);
 
     /// <summary>True when the collider's fields or its transform changed since the shape was measured.</summary>
     public bool IsStale => collider.transform.version != syncedVersion || fields != ShapeFields.Of(collider);
 
     /// <summary>Re-measures in place, keeping the shape's identity so touches in progress go on; true if anything changed.</summary>
-    public bool Apply(ShapeSpec next)
+    public bool Apply(ShapeGeometry next)
     {
         fields = ShapeFields.Of(collider);
         syncedVersion = collider.transform.version;
-        if (next == spec) return false;
-        if (next.kind != spec.kind) throw new InvalidOperationException("A collider's kind of shape never changes.");
+        if (next == geometry) return false;
+        if (next.kind != geometry.kind) throw new InvalidOperationException("A collider's kind of shape never changes.");
         switch (OriginalShape)
         {
             case BoxShape box:
@@ -56,15 +56,15 @@ internal sealed class ColliderShape : TransformedShape
         }
         Translation = next.translation.ToJ();
         Transformation = JMatrix.CreateFromQuaternion(next.rotation.ToJ());
-        spec = next;
+        geometry = next;
         return true;
     }
 
-    private static RigidBodyShape CreateInner(ShapeSpec spec) => spec.kind switch
+    private static RigidBodyShape CreateInner(ShapeGeometry geometry) => geometry.kind switch
     {
-        ShapeKind.Sphere => new SphereShape(spec.dims.X),
-        ShapeKind.Capsule => new CapsuleShape(spec.dims.X, spec.dims.Y),
-        _ => new BoxShape(spec.dims.ToJ()),
+        ShapeKind.Sphere => new SphereShape(geometry.dims.X),
+        ShapeKind.Capsule => new CapsuleShape(geometry.dims.X, geometry.dims.Y),
+        _ => new BoxShape(geometry.dims.ToJ()),
     };
 
     public override string ToString() => $"shape of {collider}";

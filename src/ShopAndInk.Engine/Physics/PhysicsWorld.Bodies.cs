@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld
 
     private void AddShape(Collider c, PhysicsBody body)
     {
-        var shape = ColliderShape.Create(c, ShapeSpec.Measure(c, body.transform));
+        var shape = ColliderShape.Create(c, ShapeGeometry.Measure(c, body.transform));
         shape.body = body;
         body.shapes.Add(shape);
         body.jitterBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -201,7 +201,7 @@ public sealed partial class PhysicsWorld
     private void RefreshShape(ColliderShape shape)
     {
         var body = shape.body!;
-        if (!shape.Apply(ShapeSpec.Measure(shape.collider, body.transform))) return;
+        if (!shape.Apply(ShapeGeometry.Measure(shape.collider, body.transform))) return;
         UpdateMass(body);
         // Setting the placement again makes the library recompute the shape's bounds, also for static bodies.
         body.jitterBody.Position = body.jitterBody.Position;

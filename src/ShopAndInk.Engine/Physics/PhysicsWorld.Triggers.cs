@@ -15,14 +15,14 @@ public sealed partial class PhysicsWorld
 
     private void AddTrigger(Collider c)
     {
-        var volume = new TriggerVolume(c, ColliderShape.Create(c, ShapeSpec.Measure(c, c.transform))) { index = _triggers.Count };
+        var volume = new TriggerVolume(c, ColliderShape.Create(c, ShapeGeometry.Measure(c, c.transform))) { index = _triggers.Count };
         c.triggerVolume = volume;
         _triggers.Add(volume);
     }
 
     private static void RefreshTriggerShape(TriggerVolume volume)
     {
-        if (volume.shape.IsStale) volume.shape.Apply(ShapeSpec.Measure(volume.collider, volume.collider.transform));
+        if (volume.shape.IsStale) volume.shape.Apply(ShapeGeometry.Measure(volume.collider, volume.collider.transform));
     }
 
     private void RemoveTrigger(TriggerVolume volume)

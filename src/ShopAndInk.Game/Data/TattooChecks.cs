@@ -35,8 +35,8 @@ internal static class TattooChecks
             CheckDesign(design, data.CanvasSize);
         }
         CheckPalette(data.Colors);
-        CheckBodyParts("bodyParts.male", data.BodyParts.Male);
-        CheckBodyParts("bodyParts.female", data.BodyParts.Female);
+        CheckBodyAreas("bodyAreas.male", data.BodyAreas.Male);
+        CheckBodyAreas("bodyAreas.female", data.BodyAreas.Female);
     }
 
     private static void CheckDesign(TattooDesign design, int size)
@@ -124,14 +124,14 @@ internal static class TattooChecks
         }
     }
 
-    private static void CheckBodyParts(string entry, IReadOnlyList<BodyPart> parts)
+    private static void CheckBodyAreas(string entry, IReadOnlyList<BodyArea> parts)
     {
         if (parts.Count == 0)
         {
             throw Check.Fail(File, entry, "there must be at least one body part");
         }
         Check.Unique(File, $"{entry} part", parts, p => p.Name);
-        foreach (BodyPart part in parts)
+        foreach (BodyArea part in parts)
         {
             string partEntry = $"{entry} {Check.Quote(part.Name)}";
             Check.NotBlank(File, partEntry, "name", part.Name);

@@ -9,4 +9,4 @@ public sealed record TattooData(
     int CanvasSize,
     IReadOnlyList<TattooDesign> Designs,
     IReadOnlyList<PaletteColor> Colors,
-    BodyPartsData BodyParts);
+    BodyAreasData BodyAreas);

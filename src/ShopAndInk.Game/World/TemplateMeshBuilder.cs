@@ -6,7 +6,7 @@ namespace ShopAndInk.Game.World;
 
 /// <summary>
 /// Collects flat-shaded parts with per-vertex colours into one mesh for the object templates: boxes, quads, discs and
-/// turned profiles. Parts go to the submesh in <see cref="subMesh"/>, one material slot per submesh.
+/// turned profiles. Pieces go to the submesh in <see cref="subMesh"/>, one material slot per submesh.
 /// </summary>
 public sealed class TemplateMeshBuilder
 {

@@ -7,7 +7,7 @@ namespace ShopAndInk.Game.World;
 /// <summary>
 /// Collects coloured boxes, quads and round shapes into one mesh with per-vertex colours, so a whole group of
 /// scenery parts costs one renderer and lands in one batch. Texture coordinates are in metres divided by
-/// <see cref="uvScale"/>, so a repeating picture keeps its size on surfaces of any extent. Parts added while
+/// <see cref="uvScale"/>, so a repeating picture keeps its size on surfaces of any extent. Pieces added while
 /// <see cref="subMesh"/> is set go to that submesh (one material slot per submesh).
 /// </summary>
 public sealed class WorldMeshBuilder

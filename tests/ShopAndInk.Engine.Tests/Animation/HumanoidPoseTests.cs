@@ -14,11 +14,11 @@ public sealed class HumanoidPoseTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
-    private Transform Part(HumanoidPart part) => rig.GetPart(part);
+    private Transform Bone(HumanoidBone part) => rig.GetBone(part);
 
     /// <summary>Angle in degrees between a part's up axis and the world's.</summary>
-    private float TiltOf(HumanoidPart part) =>
-        MathF.Acos(Math.Clamp(Vector3.Dot(Part(part).up, Vector3.UnitY), -1f, 1f)) * Mathf.Rad2Deg;
+    private float TiltOf(HumanoidBone part) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Bone(part).up, Vector3.UnitY), -1f, 1f)) * Mathf.Rad2Deg;
 
     private HumanoidPose Show(string clip, float t)
     {
@@ -28,26 +28,26 @@ public sealed class HumanoidPoseTests : IDisposable
     }
 
     [Fact]
-    public void BuildMakesEveryPartOnceAndStandsOnTheRootsOrigin()
+    public void BuildMakesEveryBoneOnceAndStandsOnTheRootsOrigin()
     {
-        var created = new List<HumanoidRigPart>();
+        var created = new List<HumanoidRigBone>();
         var root = h.Create("Cashier");
-        var built = HumanoidRig.Build(root, onPartCreated: created.Add);
+        var built = HumanoidRig.Build(root, onBoneCreated: created.Add);
 
-        Assert.Equal(HumanoidPose.PartCount, created.Count);
-        Assert.Equal(Enum.GetValues<HumanoidPart>(), created.Select(p => p.part).Order());
+        Assert.Equal(HumanoidPose.BoneCount, created.Count);
+        Assert.Equal(Enum.GetValues<HumanoidBone>(), created.Select(p => p.part).Order());
         foreach (var p in created)
         {
             Assert.True(p.shape.IsChildOf(p.joint));
             Assert.True(p.size.X > 0 && p.size.Y > 0 && p.size.Z > 0);
         }
-        var shin = created.Single(p => p.part == HumanoidPart.LeftShin);
+        var shin = created.Single(p => p.part == HumanoidBone.LeftShin);
         Assert.Equal(0f, shin.shape.position.Y - shin.size.Y / 2f, 3);
-        var head = created.Single(p => p.part == HumanoidPart.Head);
+        var head = created.Single(p => p.part == HumanoidBone.Head);
         Assert.Equal(built.dimensions.height, head.shape.position.Y + head.size.Y / 2f, 3);
 
-        var again = new List<HumanoidRigPart>();
-        Assert.Same(built, HumanoidRig.Build(root, onPartCreated: again.Add));
+        var again = new List<HumanoidRigBone>();
+        Assert.Same(built, HumanoidRig.Build(root, onBoneCreated: again.Add));
         Assert.Empty(again);
         Assert.Single(root.transform.children);
     }
@@ -57,11 +57,11 @@ public sealed class HumanoidPoseTests : IDisposable
     {
         Show(HumanoidClips.LieDown, 1f);
 
-        Assert.Equal(90f, TiltOf(HumanoidPart.Torso), 1);
-        Assert.Equal(90f, TiltOf(HumanoidPart.LeftThigh), 1);
-        Assert.True(Part(HumanoidPart.Head).position.Z < Part(HumanoidPart.Hips).position.Z - 0.4f);
-        Assert.True(Part(HumanoidPart.Torso).forward.Y > 0.99f, "faces up");
-        Assert.Equal(rig.dimensions.bodyDepth / 2f, Part(HumanoidPart.Hips).position.Y, 3);
+        Assert.Equal(90f, TiltOf(HumanoidBone.Torso), 1);
+        Assert.Equal(90f, TiltOf(HumanoidBone.LeftThigh), 1);
+        Assert.True(Bone(HumanoidBone.Head).position.Z < Bone(HumanoidBone.Hips).position.Z - 0.4f);
+        Assert.True(Bone(HumanoidBone.Torso).forward.Y > 0.99f, "faces up");
+        Assert.Equal(rig.dimensions.bodyDepth / 2f, Bone(HumanoidBone.Hips).position.Y, 3);
     }
 
     [Fact]
@@ -69,15 +69,15 @@ public sealed class HumanoidPoseTests : IDisposable
     {
         Show(HumanoidClips.PickUp, 0f);
         var handAtStart = rig.rightHand.position.Y;
-        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 1f);
+        Assert.InRange(TiltOf(HumanoidBone.Torso), 0f, 1f);
 
         Show(HumanoidClips.PickUp, 0.5f);
-        Assert.InRange(TiltOf(HumanoidPart.Torso), 60f, 90f);
-        Assert.True(Part(HumanoidPart.Head).position.Z > 0.3f, "leans forwards");
+        Assert.InRange(TiltOf(HumanoidBone.Torso), 60f, 90f);
+        Assert.True(Bone(HumanoidBone.Head).position.Z > 0.3f, "leans forwards");
         Assert.True(rig.rightHand.position.Y < handAtStart - 0.3f, "reaches down");
 
         Show(HumanoidClips.PickUp, 1f);
-        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 1f);
+        Assert.InRange(TiltOf(HumanoidBone.Torso), 0f, 1f);
     }
 
     [Fact]
@@ -89,11 +89,11 @@ public sealed class HumanoidPoseTests : IDisposable
             var t = i / 40f;
             var now = HumanoidPoses.Walk(t);
             var halfLater = HumanoidPoses.Walk((t + 0.5f) % 1f);
-            AssertNear(now[HumanoidPart.LeftThigh], halfLater[HumanoidPart.RightThigh]);
-            AssertNear(now[HumanoidPart.LeftShin], halfLater[HumanoidPart.RightShin]);
-            AssertNear(now[HumanoidPart.LeftUpperArm].X, halfLater[HumanoidPart.RightUpperArm].X);
-            Assert.True(now[HumanoidPart.LeftThigh].X * now[HumanoidPart.LeftUpperArm].X <= 0f);
-            maxForward = Math.Max(maxForward, -now[HumanoidPart.LeftThigh].X);
+            AssertNear(now[HumanoidBone.LeftThigh], halfLater[HumanoidBone.RightThigh]);
+            AssertNear(now[HumanoidBone.LeftShin], halfLater[HumanoidBone.RightShin]);
+            AssertNear(now[HumanoidBone.LeftUpperArm].X, halfLater[HumanoidBone.RightUpperArm].X);
+            Assert.True(now[HumanoidBone.LeftThigh].X * now[HumanoidBone.LeftUpperArm].X <= 0f);
+            maxForward = Math.Max(maxForward, -now[HumanoidBone.LeftThigh].X);
         }
         Assert.Equal(HumanoidPoses.WalkLegSwing, maxForward, 0);
     }
@@ -106,7 +106,7 @@ public sealed class HumanoidPoseTests : IDisposable
     {
         var start = HumanoidPoses.Evaluate(clip, 0f);
         var end = HumanoidPoses.Evaluate(clip, 1f);
-        foreach (var part in Enum.GetValues<HumanoidPart>()) AssertNear(start[part], end[part]);
+        foreach (var part in Enum.GetValues<HumanoidBone>()) AssertNear(start[part], end[part]);
         AssertNear(start.hipsOffset, end.hipsOffset);
     }
 
@@ -122,9 +122,9 @@ public sealed class HumanoidPoseTests : IDisposable
     public void SitKeepsTheThighsLevelAndTheFeetOnTheGround()
     {
         Show(HumanoidClips.Sit, 1f);
-        Assert.Equal(90f, TiltOf(HumanoidPart.LeftThigh), 1);
-        Assert.Equal(0f, TiltOf(HumanoidPart.LeftShin), 1);
-        var shin = rig.parts.Single(p => p.part == HumanoidPart.RightShin);
+        Assert.Equal(90f, TiltOf(HumanoidBone.LeftThigh), 1);
+        Assert.Equal(0f, TiltOf(HumanoidBone.LeftShin), 1);
+        var shin = rig.parts.Single(p => p.part == HumanoidBone.RightShin);
         Assert.Equal(0f, shin.shape.position.Y - shin.size.Y / 2f, 2);
     }
 
@@ -137,10 +137,10 @@ public sealed class HumanoidPoseTests : IDisposable
         animator.SetBool("LieDown", true);
 
         h.Frames(4);
-        Assert.InRange(TiltOf(HumanoidPart.Torso), 5f, 85f);
+        Assert.InRange(TiltOf(HumanoidBone.Torso), 5f, 85f);
 
         h.Advance(0.5f);
-        Assert.Equal(90f, TiltOf(HumanoidPart.Torso), 1);
+        Assert.Equal(90f, TiltOf(HumanoidBone.Torso), 1);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class HumanoidPoseTests : IDisposable
 
         h.Frames(3);
 
-        Assert.InRange(TiltOf(HumanoidPart.Torso), 0f, 0.01f);
+        Assert.InRange(TiltOf(HumanoidBone.Torso), 0f, 0.01f);
         Assert.Single(h.scene.log.lines, l => l.Contains("'Dance'"));
     }
 

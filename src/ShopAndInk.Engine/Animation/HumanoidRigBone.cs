@@ -8,4 +8,4 @@ namespace ShopAndInk.Engine.Animation;
 /// <paramref name="shape"/> is an unrotated child placed at the centre of the part's box, where a mesh of
 /// <paramref name="size"/> belongs.
 /// </summary>
-public sealed record HumanoidRigPart(HumanoidPart part, Transform joint, Transform shape, Vector3 size);
+public sealed record HumanoidRigBone(HumanoidBone part, Transform joint, Transform shape, Vector3 size);

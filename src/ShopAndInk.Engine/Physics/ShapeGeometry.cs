@@ -7,12 +7,12 @@ namespace ShopAndInk.Engine.Physics;
 /// A collider's shape measured in world units and placed in the frame of the body that carries it.
 /// <see cref="dims"/>: full size of a box; (radius, 0, 0) of a sphere; (radius, straight length, 0) of a capsule.
 /// </summary>
-internal readonly record struct ShapeSpec(ShapeKind kind, Vector3 dims, Vector3 translation, Quaternion rotation)
+internal readonly record struct ShapeGeometry(ShapeKind kind, Vector3 dims, Vector3 translation, Quaternion rotation)
 {
     /// <summary>Degenerate sizes (a box tweened to scale 0) stay this small instead of vanishing.</summary>
     private const float MinimumSize = 1e-3f;
 
-    public static ShapeSpec Measure(Collider collider, Transform frame)
+    public static ShapeGeometry Measure(Collider collider, Transform frame)
     {
         var t = collider.transform;
         var s = Finite(Vector3.Abs(t.lossyScale), Vector3.One);
@@ -29,7 +29,7 @@ internal readonly record struct ShapeSpec(ShapeKind kind, Vector3 dims, Vector3 
         var translation = Finite(Vector3.Transform(worldCenter - frame.position, inverse), Vector3.Zero);
         var rotation = ReferenceEquals(t, frame) ? Quaternion.Identity : Quaternion.Normalize(inverse * t.rotation);
         if (!float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) rotation = Quaternion.Identity;
-        return new ShapeSpec(kind, Finite(dims, new Vector3(MinimumSize)), translation, rotation);
+        return new ShapeGeometry(kind, Finite(dims, new Vector3(MinimumSize)), translation, rotation);
     }
 
     /// <summary>A broken value (NaN or infinity from bad game data) must not reach the solver; it falls back.</summary>

@@ -1,7 +1,7 @@
 namespace ShopAndInk.Engine.Animation;
 
 /// <summary>The jointed parts of a blocky humanoid; left is −x, the body faces +z.</summary>
-public enum HumanoidPart
+public enum HumanoidBone
 {
     Hips,
     Torso,
