@@ -24,6 +24,7 @@ public static class GameSceneBuilder
         HudBuilder.Build(ctx);
         PlayerBuilder.Build(ctx);
         FloorUiBuilder.Build(ctx);
+        Floor.FloorEditBuilder.Build(scene, data.World, ctx.player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         Wire(ctx);
         return ctx;
     }

@@ -1,0 +1,208 @@
+using System.Numerics;
+using ShopAndInk.Engine;
+using ShopAndInk.Engine.Physics;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Player;
+
+namespace ShopAndInk.Game.Floor;
+
+/// <summary>
+/// Where a fixture may stand: on the shop's own floor inside the area bought so far, clear of the walls, the other
+/// fixtures, the checkout counter and its queue, the bin, the delivery pallet and the doorway. The judgement reads
+/// the fixture's footprint against the floor plan and asks the physics world what its box overlaps, so it holds
+/// also for fixtures made this frame, before their bodies join the world.
+/// </summary>
+public sealed class FloorLayout : Component
+{
+    /// <summary>The floor kept free inside the entrance, so customers can come in.</summary>
+    public const float DoorwayDepth = 1.0f;
+
+    /// <summary>Kept free around the delivery spot, where delivered boxes drop onto the pallet.</summary>
+    public const float DeliveryClearance = 1.0f;
+
+    /// <summary>What a fixture's box may not overlap.</summary>
+    public static readonly string[] BlockingLayers = ["Wall", "Pricing", "Interaction", "Furniture", "Bin"];
+
+    /// <summary>What a carried fixture cannot pass through: the walls and the closed partitions.</summary>
+    public static readonly string[] SolidLayers = ["Wall"];
+
+    /// <summary>How close to a blocker a fixture may stand; touching faces are not an overlap.</summary>
+    private const float Clearance = 0.02f;
+
+    /// <summary>A spot this close to the floor counts as standing on it.</summary>
+    public const float FloorTolerance = 0.01f;
+
+    public IReadOnlyList<FloorRect> areas = [];
+    public List<FloorRect> reserved = new();
+
+    private int _blockingMask;
+    private int _solidMask;
+
+    /// <summary>The layout of the scene; null where the scene has no shop floor.</summary>
+    public static FloorLayout? Of(Scene scene) => scene.FindObjectOfType<FloorLayout>();
+
+    protected override void Awake()
+    {
+        _blockingMask = LayerMask.GetMask(BlockingLayers);
+        _solidMask = LayerMask.GetMask(SolidLayers);
+    }
+
+    internal int solidMask => _solidMask;
+
+    /// <summary>The floor bought so far: the starting area and every expansion stage paid for.</summary>
+    public IEnumerable<FloorRect> openAreas
+    {
+        get
+        {
+            var stage = GameManager.instance?.playerAttributes.playerSupermarket?.areaExpansionStage ?? 1;
+            return areas.Take(Math.Clamp(stage, 1, Math.Max(1, areas.Count)));
+        }
+    }
+
+    /// <summary>
+    /// True when the fixture may be set down at this place and turn. Without <paramref name="withPhysics"/> only the
+    /// floor plan is read (the walls lie outside it), for the restore, while the bought partitions are still lowering.
+    /// </summary>
+    public bool IsValidSpot(FurnitureObject fixture, Vector3 position, Quaternion rotation, bool withPhysics = true)
+    {
+        if (!float.IsFinite(position.X + position.Y + position.Z) || MathF.Abs(position.Y) > FloorTolerance) return false;
+        var box = FixtureBox.Of(fixture);
+        var footprint = box.FootprintAt(position, rotation);
+        if (!Covered(footprint)) return false;
+        foreach (var r in reserved)
+            if (r.Overlaps(footprint)) return false;
+        if (OverlapsOtherFixture(fixture, footprint)) return false;
+        return !withPhysics || !OverlapsBlocker(fixture, box, position, rotation);
+    }
+
+    /// <summary>
+    /// The valid spot nearest to <paramref name="desired"/> on a grid of <paramref name="step"/> metres around it,
+    /// within <paramref name="reach"/> metres; <paramref name="accept"/> can refuse spots (for example out of view).
+    /// </summary>
+    public bool TryNearestValidSpot(FurnitureObject fixture, Vector3 desired, Quaternion rotation, float reach, out Vector3 spot,
+        Func<Vector3, bool>? accept = null, float step = 0.1f, bool withPhysics = true)
+    {
+        desired.Y = 0f;
+        spot = desired;
+        var bestDistance = float.PositiveInfinity;
+        var rings = (int)MathF.Ceiling(reach / step);
+        for (var k = 0; k <= rings; k++)
+        {
+            // Every point of ring k lies at least k steps away: once that passes the best found, none is nearer.
+            if (k * step > bestDistance) break;
+            foreach (var offset in Ring(k))
+            {
+                var candidate = desired + new Vector3(offset.X * step, 0f, offset.Y * step);
+                var distance = Vector2.Distance(new Vector2(candidate.X, candidate.Z), new Vector2(desired.X, desired.Z));
+                if (distance >= bestDistance || distance > reach) continue;
+                if (!IsValidSpot(fixture, candidate, rotation, withPhysics) || (accept != null && !accept(candidate))) continue;
+                bestDistance = distance;
+                spot = candidate;
+            }
+        }
+        return bestDistance < float.PositiveInfinity;
+    }
+
+    /// <summary>How far the whole shop floor reaches from a point: the search radius that leaves no spot out.</summary>
+    public float ReachOfWholeFloor(Vector3 from)
+    {
+        var reach = 0f;
+        foreach (var a in areas)
+            foreach (var corner in new[] { new Vector2(a.XMin, a.ZMin), new Vector2(a.XMin, a.ZMax), new Vector2(a.XMax, a.ZMin), new Vector2(a.XMax, a.ZMax) })
+                reach = MathF.Max(reach, Vector2.Distance(corner, new Vector2(from.X, from.Z)));
+        return reach;
+    }
+
+    /// <summary>
+    /// Moves restored fixtures that stand outside the bought floor, under or above it, in a wall or on another fixture
+    /// (saves written before fixtures were judged so) to the nearest free spot, one log line each. Only the record's
+    /// position changes; the next save writes it.
+    /// </summary>
+    public void MoveOntoFloor(IEnumerable<FurnitureObject> restored)
+    {
+        foreach (var fixture in restored)
+        {
+            var t = fixture.transform;
+            if (IsValidSpot(fixture, t.position, t.rotation, withPhysics: false)) continue;
+            var saved = t.position;
+            var start = float.IsFinite(saved.X + saved.Z) ? saved with { Y = 0f } : Vector3.Zero;
+            if (!TryNearestValidSpot(fixture, start, t.rotation, ReachOfWholeFloor(start), out var spot, step: 0.25f, withPhysics: false))
+            {
+                scene.log.Debug($"Saved fixture '{fixture.name}' stands where it cannot ({Describe(saved)}) and the shop has no free spot for it; it is left there.");
+                continue;
+            }
+            t.position = spot;
+            var record = fixture.furniture;
+            if (record != null)
+            {
+                record.coordinate ??= new Save.Coordinate { itemRotation = t.rotation };
+                record.coordinate.itemPosition = spot;
+            }
+            scene.log.Debug($"Saved fixture '{fixture.name}' stood at {Describe(saved)}, off the shop floor or in the way; it was moved to {Describe(spot)}.");
+        }
+    }
+
+    private static string Describe(Vector3 p) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
+
+    /// <summary>The grid offsets at Chebyshev distance k, each once.</summary>
+    private static IEnumerable<(int X, int Y)> Ring(int k)
+    {
+        if (k == 0)
+        {
+            yield return (0, 0);
+            yield break;
+        }
+        for (var i = -k; i <= k; i++)
+        {
+            yield return (i, -k);
+            yield return (i, k);
+        }
+        for (var j = -k + 1; j <= k - 1; j++)
+        {
+            yield return (-k, j);
+            yield return (k, j);
+        }
+    }
+
+    /// <summary>Whether the open areas cover the footprint: the areas lie side by side, so their shares add up.</summary>
+    private bool Covered(FloorRect footprint)
+    {
+        var need = footprint.Width * footprint.Depth;
+        var covered = 0f;
+        foreach (var a in openAreas)
+        {
+            var w = MathF.Min(a.XMax, footprint.XMax) - MathF.Max(a.XMin, footprint.XMin);
+            var d = MathF.Min(a.ZMax, footprint.ZMax) - MathF.Max(a.ZMin, footprint.ZMin);
+            if (w > 0f && d > 0f) covered += w * d;
+        }
+        return covered >= need * 0.9999f;
+    }
+
+    private static bool OverlapsOtherFixture(FurnitureObject fixture, FloorRect footprint)
+    {
+        var player = PlayerController.instance;
+        if (player == null) return false;
+        foreach (var other in player.playerFurnitures)
+        {
+            if (other == null || other == fixture || other.isDestroyed || !other.gameObject.activeInHierarchy) continue;
+            var t = other.transform;
+            var shrunk = Shrink(FixtureBox.Of(other).FootprintAt(t.position, t.rotation), Clearance);
+            if (shrunk.Overlaps(footprint)) return true;
+        }
+        return false;
+    }
+
+    private bool OverlapsBlocker(FurnitureObject fixture, FixtureBox box, Vector3 position, Quaternion rotation)
+    {
+        var physics = PhysicsWorld.Of(scene);
+        if (physics == null) return false;
+        var half = box.halfSize - new Vector3(Clearance);
+        foreach (var c in physics.OverlapBox(box.CenterAt(position, rotation) + new Vector3(0f, Clearance, 0f), half, rotation, _blockingMask))
+            if (!c.transform.IsChildOf(fixture.transform) && c.enabled) return true;
+        return false;
+    }
+
+    private static FloorRect Shrink(FloorRect r, float by) => new(r.XMin + by, r.XMax - by, r.ZMin + by, r.ZMax - by);
+}

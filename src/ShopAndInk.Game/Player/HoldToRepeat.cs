@@ -1,0 +1,59 @@
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
+
+namespace ShopAndInk.Game.Player;
+
+/// <summary>
+/// Holding a button's keys (or a finger on it) presses it again each time it is armed: the place button is armed
+/// by the aim test every 0.3 s, so a held Q places one unit every 0.3 s until the level is full or the box is empty.
+/// A press that comes while the button waits to be armed again is kept for a moment and runs as soon as it is.
+/// </summary>
+public sealed class HoldToRepeat : Component
+{
+    /// <summary>How long a press made while the button is not armed waits for it.</summary>
+    public const float PendingSeconds = 0.35f;
+
+    internal KeyCode[] keys = [];
+    internal Button? button;
+
+    private float _pendingUntil = float.NegativeInfinity;
+
+    protected override void Start() => button ??= GetComponent<Button>();
+
+    protected override void LateUpdate()
+    {
+        var input = InputState.Of(scene);
+        if (button == null || input.textInputActive) return;
+        var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
+        if (AnyDown(input) && !armed) _pendingUntil = Time.time + PendingSeconds;
+        if (!armed) return;
+        var held = AnyHeld(input) || button.isPointerDown;
+        if (!held && Time.time > _pendingUntil) return;
+        _pendingUntil = float.NegativeInfinity;
+        button.onClick.Invoke();
+    }
+
+    private bool AnyDown(InputState input)
+    {
+        foreach (var k in keys)
+            if (input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    private bool AnyHeld(InputState input)
+    {
+        foreach (var k in keys)
+            if (input.GetKey(k)) return true;
+        return false;
+    }
+
+    /// <summary>Makes <paramref name="button"/> repeat while any of <paramref name="keys"/> is held.</summary>
+    public static HoldToRepeat For(Button button, params KeyCode[] keys)
+    {
+        var repeat = button.gameObject.AddComponent<HoldToRepeat>();
+        repeat.button = button;
+        repeat.keys = keys;
+        return repeat;
+    }
+}
