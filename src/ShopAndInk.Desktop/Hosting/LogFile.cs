@@ -30,6 +30,7 @@ public sealed class LogFile : IDisposable
         StreamWriter? file = null;
         try
         {
+            Directory.CreateDirectory(dataDirectory);
             file = new StreamWriter(new FileStream(Path.Combine(dataDirectory, FileName), FileMode.Create, FileAccess.Write, FileShare.Read), Utf8)
             {
                 AutoFlush = true,

@@ -14,10 +14,14 @@ public sealed class HoldToRepeat : Component
     /// <summary>How long a press made while the button is not armed waits for it.</summary>
     public const float PendingSeconds = 0.35f;
 
+    /// <summary>How long a key or finger must stay down before it repeats; the first press is the button's own.</summary>
+    public const float RepeatDelay = 0.3f;
+
     internal KeyCode[] keys = [];
     internal Button? button;
 
     private float _pendingUntil = float.NegativeInfinity;
+    private float _heldSince = float.PositiveInfinity;
 
     protected override void Start() => button ??= GetComponent<Button>();
 
@@ -25,11 +29,20 @@ public sealed class HoldToRepeat : Component
     {
         var input = InputState.Of(scene);
         if (button == null || input.textInputActive) return;
-        var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
-        if (AnyDown(input) && !armed) _pendingUntil = Time.time + PendingSeconds;
-        if (!armed) return;
+        var now = Time.time;
         var held = AnyHeld(input) || button.isPointerDown;
-        if (!held && Time.time > _pendingUntil) return;
+        if (!held) _heldSince = float.PositiveInfinity;
+        else if (float.IsPositiveInfinity(_heldSince)) _heldSince = now;
+        var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
+        if (AnyDown(input))
+        {
+            // This press is the button's own shortcut; one that finds the button unarmed waits for it a moment.
+            if (!armed) _pendingUntil = now + PendingSeconds;
+            return;
+        }
+        if (!armed) return;
+        var repeating = held && now - _heldSince >= RepeatDelay;
+        if (!repeating && now > _pendingUntil) return;
         _pendingUntil = float.NegativeInfinity;
         button.onClick.Invoke();
     }

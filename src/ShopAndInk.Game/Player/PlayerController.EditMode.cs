@@ -65,7 +65,7 @@ public sealed partial class PlayerController
     /// <summary>Turns the carried fixture a quarter turn; the rotate button stays off until the turn has finished.</summary>
     public void RotateFurniture()
     {
-        if (!editMode || furnitureTransform == null || furnitureTransform.childCount == 0)
+        if (furnitureTransform == null || furnitureTransform.childCount == 0)
         {
             scene.log.Debug("No fixture on the carrier to rotate.");
             return;

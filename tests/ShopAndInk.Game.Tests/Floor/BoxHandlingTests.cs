@@ -62,7 +62,7 @@ public class BoxHandlingTests
     }
 
     [Fact]
-    public void A_fixture_box_unpacks_six_metres_ahead_and_the_fixture_goes_into_edit_mode_a_quarter_second_later()
+    public void A_fixture_box_unpacks_in_view_on_a_free_spot_its_record_holds_and_goes_into_edit_mode_a_quarter_second_later()
     {
         // A stand's box carries the vegetable kind, and is still opened with the open button.
         using var rig = WithBox("VegetableStand");
@@ -79,8 +79,14 @@ public class BoxHandlingTests
         var stand = rig.player.playerFurnitures[^1];
         Assert.Equal(fixtures + 1, rig.player.playerFurnitures.Count);
         Assert.Equal("VegetableStand", stand.name);
-        var p = rig.player.transform.position + 6f * rig.player.transform.forward;
-        Assert.Equal(new Vector3(p.X, 0f, p.Z), stand.transform.position);
+        // Ahead of the player, within a few steps, on a free spot of the shop floor, and the record holds it already.
+        var at = stand.transform.position;
+        var towards = at - rig.player.transform.position;
+        Assert.Equal(0f, at.Y);
+        Assert.True(Vector3.Dot(towards with { Y = 0f }, rig.player.transform.forward) > 0.8f, $"the stand stands at {at}, not ahead");
+        Assert.InRange((towards with { Y = 0f }).Length(), 0.8f, 4f);
+        Assert.True(FloorLayout.Of(rig.scene)!.IsValidSpot(stand, at, stand.transform.rotation));
+        Assert.Equal(at, stand.furniture!.coordinate!.itemPosition);
         Assert.True(box.isDestroyed || box.gameObject.destroyed);
         Assert.False(FloorRig.Shown(rig.player.throwButton));
         Assert.Same(stand.furniture, rig.shop.playerClosets[^1]);
@@ -89,6 +95,7 @@ public class BoxHandlingTests
         Assert.DoesNotContain(record, rig.shop.boxes);
         var saved = rig.game.ReadSave().playerSupermarket!;
         Assert.Equal("VegetableStand", saved.playerClosets[^1].itemName);
+        Assert.Equal(at, saved.playerClosets[^1].coordinate!.itemPosition);
         Assert.Equal(rig.shop.boxes.Count(b => b.itemName == "VegetableStand"), saved.boxes.Count(b => b.itemName == "VegetableStand"));
         Assert.False(rig.player.editMode);
 
