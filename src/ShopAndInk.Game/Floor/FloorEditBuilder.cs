@@ -22,6 +22,8 @@ public static class FloorEditBuilder
         var layout = new GameObject(scene, "FloorLayout").AddComponent<FloorLayout>();
         layout.areas = world.Areas;
         layout.reserved.AddRange(Reserved(world));
+        layout.walls.AddRange(world.Walls.Select(w => w.Footprint));
+        layout.sections.AddRange(world.WallSections.Select(w => w.Footprint));
         Button? cancel = null;
         var rotate = player?.rotateButton;
         if (player != null && rotate != null && rotate.transform.parent != null)

@@ -37,6 +37,10 @@ public sealed class FloorLayout : Component
     public IReadOnlyList<FloorRect> areas = [];
     public List<FloorRect> reserved = new();
 
+    /// <summary>The outer walls' footprints, and the partitions' by stage (entry i is lowered once stage i + 1 is bought).</summary>
+    public List<FloorRect> walls = new();
+    public List<FloorRect> sections = new();
+
     private int _blockingMask;
     private int _solidMask;
 
@@ -52,14 +56,10 @@ public sealed class FloorLayout : Component
     internal int solidMask => _solidMask;
 
     /// <summary>The floor bought so far: the starting area and every expansion stage paid for.</summary>
-    public IEnumerable<FloorRect> openAreas
-    {
-        get
-        {
-            var stage = GameManager.instance?.playerAttributes.playerSupermarket?.areaExpansionStage ?? 1;
-            return areas.Take(Math.Clamp(stage, 1, Math.Max(1, areas.Count)));
-        }
-    }
+    public IEnumerable<FloorRect> openAreas => areas.Take(stage);
+
+    /// <summary>The number of area stages bought, the starting area counting as the first.</summary>
+    private int stage => Math.Clamp(GameManager.instance?.playerAttributes.playerSupermarket?.areaExpansionStage ?? 1, 1, Math.Max(1, areas.Count));
 
     /// <summary>
     /// True when the fixture may be set down at this place and turn. Without <paramref name="withPhysics"/> only the
@@ -71,9 +71,15 @@ public sealed class FloorLayout : Component
         var box = FixtureBox.Of(fixture);
         var footprint = box.FootprintAt(position, rotation);
         if (!Covered(footprint)) return false;
+        // Standing flush against something is fine; only a real overlap is in the way.
+        var inner = Shrink(footprint, Clearance);
         foreach (var r in reserved)
-            if (r.Overlaps(footprint)) return false;
-        if (OverlapsOtherFixture(fixture, footprint)) return false;
+            if (r.Overlaps(inner)) return false;
+        foreach (var w in walls)
+            if (w.Overlaps(inner)) return false;
+        for (var i = stage; i < sections.Count; i++)
+            if (sections[i].Overlaps(inner)) return false;
+        if (OverlapsOtherFixture(fixture, inner)) return false;
         return !withPhysics || !OverlapsBlocker(fixture, box, position, rotation);
     }
 
@@ -188,8 +194,7 @@ public sealed class FloorLayout : Component
         {
             if (other == null || other == fixture || other.isDestroyed || !other.gameObject.activeInHierarchy) continue;
             var t = other.transform;
-            var shrunk = Shrink(FixtureBox.Of(other).FootprintAt(t.position, t.rotation), Clearance);
-            if (shrunk.Overlaps(footprint)) return true;
+            if (FixtureBox.Of(other).FootprintAt(t.position, t.rotation).Overlaps(footprint)) return true;
         }
         return false;
     }
