@@ -58,19 +58,23 @@ public sealed partial class Interaction
         var flat = Vector3.Normalize(new Vector3(f.X, 0f, f.Z) + new Vector3(0f, 0f, 1e-6f));
         var size = FixtureBox.Of(template).size;
         var half = MathF.Max(size.X, size.Z) / 2f;
-        var ahead = new Vector3(p.X, 0f, p.Z) + flat * (UnpackGap + half);
         var layout = FloorLayout.Of(scene);
-        if (layout == null) return (ahead, ahead);
-        var rotation = Quaternion.Identity;
         var physics = PhysicsWorld.Of(scene);
         var eye = new Vector3(p.X, 1f, p.Z);
+        var distance = UnpackGap + half;
+        // Never beyond a wall the player faces: from there no walking would bring it back inside.
+        if (physics != null && layout != null && physics.Raycast(eye, flat, out var wall, distance + half, layout.solidMask))
+            distance = MathF.Max(0.3f, wall.distance - half - 0.05f);
+        var ahead = new Vector3(p.X, 0f, p.Z) + flat * distance;
+        if (layout == null) return (ahead, ahead);
+        var rotation = Quaternion.Identity;
         bool InView(Vector3 spot)
         {
             var towards = spot - new Vector3(p.X, 0f, p.Z);
             if (Vector3.Dot(towards, flat) < UnpackGap) return false;
             var target = spot with { Y = 1f };
-            var distance = Vector3.Distance(eye, target);
-            return physics == null || distance < 1e-3f || !physics.Raycast(eye, (target - eye) / distance, out _, distance, layout.solidMask);
+            var sight = Vector3.Distance(eye, target);
+            return physics == null || sight < 1e-3f || !physics.Raycast(eye, (target - eye) / sight, out _, sight, layout.solidMask);
         }
         if (layout.TryNearestValidSpot(template, ahead, rotation, UnpackReach, out var inView, InView)) return (inView, inView);
         if (layout.TryNearestValidSpot(template, ahead, rotation, layout.ReachOfWholeFloor(ahead), out var anywhere, step: 0.25f))
