@@ -22,6 +22,7 @@ public sealed class HoldToRepeat : Component
 
     private float _pendingUntil = float.NegativeInfinity;
     private float _heldSince = float.PositiveInfinity;
+    private bool _armedLastFrame;
 
     protected override void Start() => button ??= GetComponent<Button>();
 
@@ -34,10 +35,12 @@ public sealed class HoldToRepeat : Component
         if (!held) _heldSince = float.PositiveInfinity;
         else if (float.IsPositiveInfinity(_heldSince)) _heldSince = now;
         var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
+        var wasArmed = _armedLastFrame;
+        _armedLastFrame = armed;
         if (AnyDown(input))
         {
-            // This press is the button's own shortcut; one that finds the button unarmed waits for it a moment.
-            if (!armed) _pendingUntil = now + PendingSeconds;
+            // This press is the button's own shortcut; one that found the button unarmed waits for it a moment.
+            if (!wasArmed) _pendingUntil = now + PendingSeconds;
             return;
         }
         if (!armed) return;
@@ -45,6 +48,7 @@ public sealed class HoldToRepeat : Component
         if (!repeating && now > _pendingUntil) return;
         _pendingUntil = float.NegativeInfinity;
         button.onClick.Invoke();
+        _armedLastFrame = button.onClick.listenerCount > 0;
     }
 
     private bool AnyDown(InputState input)

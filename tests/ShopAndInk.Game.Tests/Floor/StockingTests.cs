@@ -131,8 +131,55 @@ public class StockingTests
             rig.game.Advance(0.3f);
             Assert.Equal(expected, level.mainProduct!.currentPrice);
             Assert.Equal(label, level.productPriceText!.text);
+            // The file holds the price the label shows from the first unit on.
+            var file = rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts;
+            Assert.Equal(unit + 1, file.Count);
+            Assert.All(file, p => Assert.Equal(expected, p.currentPrice));
         }
         var saved = rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts;
         Assert.Equal([expected, expected], saved.Select(p => p.currentPrice));
+    }
+
+    /// <summary>Holding the place key (or the gamepad's shoulder) places a unit every 0.3 s until the box is empty.</summary>
+    [Theory]
+    [InlineData("q")]
+    [InlineData("joystick button 5")]
+    public void Holding_the_place_key_keeps_placing_one_unit_every_three_tenths_of_a_second(string key)
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        var box = rig.Box("CannedSoupBox");
+        rig.PickUpAndOpen(box, BesideSoupBox);
+        Assert.True(rig.AimAtLevel(level));
+        var times = new List<float>();
+        rig.game.driver.Hold(key);
+        for (var frame = 0; frame < 60 * 5 && box.productObjects.Count > 0; frame++)
+        {
+            var before = level.lastProductIndex;
+            rig.game.Step();
+            if (level.lastProductIndex > before) times.Add(rig.scene.time.time);
+        }
+        rig.game.driver.Release(key);
+        Assert.Equal(12, level.lastProductIndex);
+        Assert.Empty(box.productObjects);
+        Assert.Equal(12, rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts.Count);
+        for (var i = 1; i < times.Count; i++) Assert.True(times[i] - times[i - 1] > 0.28f && times[i] - times[i - 1] < 0.35f, string.Join(", ", times));
+    }
+
+    [Fact]
+    public void Presses_faster_than_the_re_arm_are_kept_for_it_rather_than_dropped()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        rig.PickUpAndOpen(rig.Box("CannedSoupBox"), BesideSoupBox);
+        Assert.True(rig.AimAtLevel(level));
+        // Twelve presses twenty frames apart: each comes before the place button is armed again, and none is lost.
+        for (var press = 0; press < 12; press++)
+        {
+            rig.game.driver.Press("q");
+            rig.game.Step(19);
+        }
+        rig.game.Advance(0.4f);
+        Assert.Equal(12, level.lastProductIndex);
     }
 }

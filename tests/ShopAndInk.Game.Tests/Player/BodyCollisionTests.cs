@@ -36,4 +36,22 @@ public class BodyCollisionTests
             case "-x": Assert.True(p.X - radius >= limit - 0.05f, $"the body reached x {p.X:0.00}"); break;
         }
     }
+
+    [Fact]
+    public void With_a_box_in_hand_the_aim_reaches_a_level_through_the_unit_and_the_body_still_stops_at_it()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        rig.PickUpAndOpen(rig.Box("CannedSoupBox"), new Vector3(-5.0f, 0f, 9.7f));
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        Assert.True(rig.AimAtLevel(level));
+        Assert.True(FloorRig.Shown(rig.player.sortButton));
+        var body = rig.player.transform;
+        rig.game.driver.Hold("w");
+        rig.game.Advance(3f);
+        rig.game.driver.Release("w");
+        rig.game.Step();
+        // The unit's front is at z 5.95; walking from in front of it towards -z must end in front of it.
+        Assert.True(body.position.Z - 0.35f >= 5.9f, $"the body reached z {body.position.Z:0.00}");
+        Assert.True(rig.Fixture("ShelfUnit", 1).furnitureEdit!.GetComponent<ShopAndInk.Engine.Physics.BoxCollider>()!.enabled);
+    }
 }
