@@ -116,6 +116,31 @@ public class EditModeTests
     }
 
     [Fact]
+    public void A_quarter_turn_against_a_wall_swings_it_in_red_and_it_backs_out_but_never_goes_through()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var fixture = PickUpShelf(rig);
+        rig.game.driver.Press("r");
+        rig.game.Advance(0.4f);
+        Walk(rig, new Vector3(0f, 0f, 2f));
+        Walk(rig, new Vector3(-9f, 0f, 0f));
+        Assert.InRange(fixture.transform.position.X, -7.71f, -7.65f);
+        // Turned back square against the wall, the unit reaches into it.
+        rig.game.driver.Press("r");
+        rig.game.Advance(0.4f);
+        Assert.Equal(FurnitureEdit.InvalidColor, Tint(fixture));
+        Assert.False(FloorRig.Shown(rig.player.exitEditModeButton));
+        var stuck = fixture.transform.position;
+        Walk(rig, new Vector3(-3f, 0f, 0f));
+        Assert.Equal(stuck, fixture.transform.position);
+        // The player went through the wall in those jumps; coming back in far enough brings the unit out of it.
+        Walk(rig, new Vector3(10.5f, 0f, 0f));
+        Assert.True(fixture.transform.position.X > stuck.X + 1f, $"stuck at {stuck}, now at {fixture.transform.position}");
+        Assert.Equal(FurnitureEdit.ValidColor, Tint(fixture));
+        Assert.True(FloorRig.Shown(rig.player.exitEditModeButton));
+    }
+
+    [Fact]
     public void The_put_back_button_returns_a_moved_and_turned_fixture_to_where_it_stood()
     {
         using var rig = FloorRig.FirstLaunch();

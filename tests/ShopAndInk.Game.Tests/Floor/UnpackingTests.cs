@@ -46,6 +46,13 @@ public class UnpackingTests
         Assert.Equal(0f, stand.transform.position.Y);
         Assert.Equal(FurnitureEdit.ValidColor, stand.GetComponent<MeshRenderer>()!.materials[0].color);
         Assert.True(FloorRig.Shown(rig.player.exitEditModeButton));
+
+        // Carried off and put back: it returns to the spot its record holds.
+        rig.player.transform.position += new Vector3(0.4f, 0f, 0.4f);
+        rig.game.Advance(0.2f);
+        rig.game.driver.Press("escape");
+        Assert.False(rig.player.editMode);
+        Assert.Equal(at, stand.transform.position);
     }
 
     [Fact]
