@@ -7,11 +7,12 @@ namespace ShopAndInk.Game.Player;
 /// <summary>
 /// Holding a button's keys (or a finger on it) presses it again each time it is armed: the place button is armed
 /// by the aim test every 0.3 s, so a held Q places one unit every 0.3 s until the level is full or the box is empty.
-/// A press that comes while the button waits to be armed again is kept for a moment and runs as soon as it is.
+/// Presses that come while the button waits to be armed again are counted and run one per arming, so quick presses
+/// are never dropped; they are forgotten when the button is not armed again soon (the player looked away).
 /// </summary>
 public sealed class HoldToRepeat : Component
 {
-    /// <summary>How long a press made while the button is not armed waits for it.</summary>
+    /// <summary>How long presses made while the button is not armed wait for it.</summary>
     public const float PendingSeconds = 0.35f;
 
     /// <summary>How long a key or finger must stay down before it repeats; the first press is the button's own.</summary>
@@ -20,7 +21,11 @@ public sealed class HoldToRepeat : Component
     internal KeyCode[] keys = [];
     internal Button? button;
 
+    /// <summary>At most this many early presses are kept: a box holds no more units than that.</summary>
+    public const int MaxPending = 24;
+
     private float _pendingUntil = float.NegativeInfinity;
+    private int _pending;
     private float _heldSince = float.PositiveInfinity;
     private bool _armedLastFrame;
 
@@ -37,16 +42,25 @@ public sealed class HoldToRepeat : Component
         var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
         var wasArmed = _armedLastFrame;
         _armedLastFrame = armed;
+        if (now > _pendingUntil) _pending = 0;
         if (AnyDown(input))
         {
-            // This press is the button's own shortcut; one that found the button unarmed waits for it a moment.
-            if (!wasArmed) _pendingUntil = now + PendingSeconds;
+            // This press is the button's own shortcut; one that found the button unarmed waits for it.
+            if (!wasArmed)
+            {
+                _pending = Math.Min(_pending + 1, MaxPending);
+                _pendingUntil = now + PendingSeconds;
+            }
             return;
         }
         if (!armed) return;
         var repeating = held && now - _heldSince >= RepeatDelay;
-        if (!repeating && now > _pendingUntil) return;
-        _pendingUntil = float.NegativeInfinity;
+        if (!repeating && _pending == 0) return;
+        if (_pending > 0)
+        {
+            _pending--;
+            _pendingUntil = now + PendingSeconds;
+        }
         button.onClick.Invoke();
         _armedLastFrame = button.onClick.listenerCount > 0;
     }

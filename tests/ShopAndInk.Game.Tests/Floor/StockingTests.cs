@@ -173,13 +173,15 @@ public class StockingTests
         var level = rig.Level("ShelfUnit", 1, nth: 1);
         rig.PickUpAndOpen(rig.Box("CannedSoupBox"), BesideSoupBox);
         Assert.True(rig.AimAtLevel(level));
-        // Twelve presses twenty frames apart: each comes before the place button is armed again, and none is lost.
-        for (var press = 0; press < 12; press++)
+        // Twelve presses ten frames apart: some come before the place button is armed again; none is lost.
+        for (var press = 1; press <= 12; press++)
         {
             rig.game.driver.Press("q");
-            rig.game.Step(19);
+            rig.game.Step(9);
+            Assert.True(level.lastProductIndex <= press, $"{level.lastProductIndex} units after {press} presses");
         }
-        rig.game.Advance(0.4f);
+        Assert.True(level.lastProductIndex < 12, "every press was placed at once, so none waited for the re-arm");
+        rig.game.Advance(2.5f);
         Assert.Equal(12, level.lastProductIndex);
     }
 }
