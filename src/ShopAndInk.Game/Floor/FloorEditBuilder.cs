@@ -30,8 +30,10 @@ public static class FloorEditBuilder
         {
             var place = rotate.rectTransform;
             var above = place.anchoredPosition + new Vector2(0f, place.sizeDelta.Y + 26f);
-            cancel = HudWidgets.ActionButton(rotate.transform.parent, "CancelEditModeButton", "↩", cancelCaption, HudStyle.Neutral, KeyCode.Escape,
+            // Esc reaches it through the panel stack (edit mode is the top-most thing open), not as a shortcut of its own.
+            cancel = HudWidgets.ActionButton(rotate.transform.parent, "CancelEditModeButton", "↩", cancelCaption, HudStyle.Neutral, KeyCode.None,
                 place.anchorMin, above, place.sizeDelta);
+            HudWidgets.KeyCap(cancel.transform, "esc");
             cancel.onClick.AddListener(player.CancelEditMode);
             cancel.gameObject.SetActive(false);
             player.cancelEditModeButton = cancel;
