@@ -14,11 +14,13 @@ public sealed class LogFile : IDisposable
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    private readonly Log _log;
     private readonly TextWriter _console;
     private StreamWriter? _file;
 
-    private LogFile(TextWriter console, StreamWriter? file)
+    private LogFile(Log log, TextWriter console, StreamWriter? file)
     {
+        _log = log;
         _console = console;
         _file = file;
     }
@@ -40,7 +42,7 @@ public sealed class LogFile : IDisposable
         {
             console.WriteLine($"The log file {FileName} cannot be written ({e.Message}); lines go to standard error only.");
         }
-        var sink = new LogFile(console, file);
+        var sink = new LogFile(log, console, file);
         log.written += sink.Write;
         return sink;
     }
@@ -63,6 +65,7 @@ public sealed class LogFile : IDisposable
 
     public void Dispose()
     {
+        _log.written -= Write;
         _file?.Dispose();
         _file = null;
         _console.Flush();
