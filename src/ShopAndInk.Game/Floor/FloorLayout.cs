@@ -22,8 +22,8 @@ public sealed class FloorLayout : Component
     /// <summary>Kept free around the delivery spot, where delivered boxes drop onto the pallet.</summary>
     public const float DeliveryClearance = 1.0f;
 
-    /// <summary>What a fixture's box may not overlap.</summary>
-    public static readonly string[] BlockingLayers = ["Wall", "Pricing", "Interaction", "Furniture", "Bin"];
+    /// <summary>What a fixture's box may not overlap; loose delivery boxes too, so none is shut inside a fixture.</summary>
+    public static readonly string[] BlockingLayers = ["Wall", "Pricing", "Interaction", "Furniture", "Bin", "Box"];
 
     /// <summary>What a carried fixture cannot pass through: the walls and the closed partitions.</summary>
     public static readonly string[] SolidLayers = ["Wall"];

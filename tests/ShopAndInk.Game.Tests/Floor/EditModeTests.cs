@@ -55,6 +55,7 @@ public class EditModeTests
         { "out of the door", [new(0.9f, 0f, 0f), new(0f, 0f, -5.3f), new(0f, 0f, -4f)], true, false, -2.6f, -2.4f },
         { "onto the delivery pallet", [new(-2.3f, 0f, 3.35f)], false, false, -5.8f, -5.6f },
         { "against the other shelf unit", [new(0f, 0f, -0.2f)], false, false, -3.5f, -3.3f },
+        { "over the boxed vegetable stand", [new(0f, 0f, 4.55f)], false, false, -3.5f, -3.3f },
     };
 
     [Theory]

@@ -31,8 +31,8 @@ public class UnpackingTests
     [InlineData(-4.6f, 1.6f, -1f, 0f)]
     // Facing the shelf units across the aisle.
     [InlineData(-3.4f, 3.6f, 0f, 1f)]
-    // Facing the bin and the back wall.
-    [InlineData(-4.0f, 10.4f, 0f, 1f)]
+    // Facing the fridge, beside the closed partition.
+    [InlineData(-1.0f, 9.0f, 0f, 1f)]
     public void The_stand_appears_in_view_on_a_free_spot_and_stays_on_the_floor_while_it_waits_for_edit_mode(float x, float z, float fx, float fz)
     {
         using var rig = FloorRig.FirstLaunch();
