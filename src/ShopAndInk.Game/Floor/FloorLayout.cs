@@ -12,9 +12,10 @@ namespace ShopAndInk.Game.Floor;
 /// Where a fixture may stand: on the shop's own floor inside the area bought so far, clear of the walls, the other
 /// fixtures, the checkout counter and its queue, the bin, the delivery pallet and the doorway. The judgement reads
 /// the fixture's footprint against the floor plan and asks the physics world what its box overlaps, so it holds
-/// also for fixtures made this frame, before their bodies join the world.
+/// also for fixtures made this frame, before their bodies join the world. The search for the nearest free spot is in
+/// FloorLayout.Search.cs, the restore's move of misplaced fixtures in FloorLayout.Restore.cs.
 /// </summary>
-public sealed class FloorLayout : Component
+public sealed partial class FloorLayout : Component
 {
     /// <summary>The floor kept free inside the entrance, so customers can come in.</summary>
     public const float DoorwayDepth = 1.0f;
@@ -81,95 +82,6 @@ public sealed class FloorLayout : Component
             if (sections[i].Overlaps(inner)) return false;
         if (OverlapsOtherFixture(fixture, inner)) return false;
         return !withPhysics || !OverlapsBlocker(fixture, box, position, rotation);
-    }
-
-    /// <summary>
-    /// The valid spot nearest to <paramref name="desired"/> on a grid of <paramref name="step"/> metres around it,
-    /// within <paramref name="reach"/> metres; <paramref name="accept"/> can refuse spots (for example out of view).
-    /// </summary>
-    public bool TryNearestValidSpot(FurnitureObject fixture, Vector3 desired, Quaternion rotation, float reach, out Vector3 spot,
-        Func<Vector3, bool>? accept = null, float step = 0.1f, bool withPhysics = true)
-    {
-        desired.Y = 0f;
-        spot = desired;
-        var bestDistance = float.PositiveInfinity;
-        var rings = (int)MathF.Ceiling(reach / step);
-        for (var k = 0; k <= rings; k++)
-        {
-            // Every point of ring k lies at least k steps away: once that passes the best found, none is nearer.
-            if (k * step > bestDistance) break;
-            foreach (var offset in Ring(k))
-            {
-                var candidate = desired + new Vector3(offset.X * step, 0f, offset.Y * step);
-                var distance = Vector2.Distance(new Vector2(candidate.X, candidate.Z), new Vector2(desired.X, desired.Z));
-                if (distance >= bestDistance || distance > reach) continue;
-                if (!IsValidSpot(fixture, candidate, rotation, withPhysics) || (accept != null && !accept(candidate))) continue;
-                bestDistance = distance;
-                spot = candidate;
-            }
-        }
-        return bestDistance < float.PositiveInfinity;
-    }
-
-    /// <summary>How far the whole shop floor reaches from a point: the search radius that leaves no spot out.</summary>
-    public float ReachOfWholeFloor(Vector3 from)
-    {
-        var reach = 0f;
-        foreach (var a in areas)
-            foreach (var corner in new[] { new Vector2(a.XMin, a.ZMin), new Vector2(a.XMin, a.ZMax), new Vector2(a.XMax, a.ZMin), new Vector2(a.XMax, a.ZMax) })
-                reach = MathF.Max(reach, Vector2.Distance(corner, new Vector2(from.X, from.Z)));
-        return reach;
-    }
-
-    /// <summary>
-    /// Moves restored fixtures that stand outside the bought floor, under or above it, in a wall or on another fixture
-    /// (saves written before fixtures were judged so) to the nearest free spot, one log line each. Only the record's
-    /// position changes; the next save writes it.
-    /// </summary>
-    public void MoveOntoFloor(IEnumerable<FurnitureObject> restored)
-    {
-        foreach (var fixture in restored)
-        {
-            var t = fixture.transform;
-            if (IsValidSpot(fixture, t.position, t.rotation, withPhysics: false)) continue;
-            var saved = t.position;
-            var start = float.IsFinite(saved.X + saved.Z) ? saved with { Y = 0f } : Vector3.Zero;
-            if (!TryNearestValidSpot(fixture, start, t.rotation, ReachOfWholeFloor(start), out var spot, step: 0.25f, withPhysics: false))
-            {
-                scene.log.Debug($"Saved fixture '{fixture.name}' stands where it cannot ({Describe(saved)}) and the shop has no free spot for it; it is left there.");
-                continue;
-            }
-            t.position = spot;
-            var record = fixture.furniture;
-            if (record != null)
-            {
-                record.coordinate ??= new Save.Coordinate { itemRotation = t.rotation };
-                record.coordinate.itemPosition = spot;
-            }
-            scene.log.Debug($"Saved fixture '{fixture.name}' stood at {Describe(saved)}, off the shop floor or in the way; it was moved to {Describe(spot)}.");
-        }
-    }
-
-    private static string Describe(Vector3 p) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
-
-    /// <summary>The grid offsets at Chebyshev distance k, each once.</summary>
-    private static IEnumerable<(int X, int Y)> Ring(int k)
-    {
-        if (k == 0)
-        {
-            yield return (0, 0);
-            yield break;
-        }
-        for (var i = -k; i <= k; i++)
-        {
-            yield return (i, -k);
-            yield return (i, k);
-        }
-        for (var j = -k + 1; j <= k - 1; j++)
-        {
-            yield return (-k, j);
-            yield return (k, j);
-        }
     }
 
     /// <summary>Whether the open areas cover the footprint: the areas lie side by side, so their shares add up.</summary>

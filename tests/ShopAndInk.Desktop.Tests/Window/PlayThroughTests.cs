@@ -54,7 +54,7 @@ public class PlayThroughTests
         {
             var at = closet.coordinate!.itemPosition;
             Assert.True(at.Y == 0f, $"{play}: {closet.itemName} saved at height {at.Y}");
-            var template = GameData.Embedded.Fixture(closet.itemName);
+            var template = GameData.Embedded.Fixture(closet.itemName!);
             var yaw = MathF.Round(ShopAndInk.Engine.Mathf.ToEuler(closet.coordinate.itemRotation).Y / 90f) * 90f;
             var f = template.FootprintAt(at, yaw);
             var inner = new FloorRect(f.XMin + 0.03f, f.XMax - 0.03f, f.ZMin + 0.03f, f.ZMax - 0.03f);
