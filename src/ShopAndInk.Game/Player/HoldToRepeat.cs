@@ -28,6 +28,7 @@ public sealed class HoldToRepeat : Component
     private int _pending;
     private float _heldSince = float.PositiveInfinity;
     private bool _armedLastFrame;
+    private bool _fingerOnButton;
 
     protected override void Start() => button ??= GetComponent<Button>();
 
@@ -36,7 +37,7 @@ public sealed class HoldToRepeat : Component
         var input = InputState.Of(scene);
         if (button == null || input.textInputActive) return;
         var now = Time.time;
-        var held = AnyHeld(input) || button.isPointerDown;
+        var held = AnyHeld(input) || FingerHeld(input);
         if (!held) _heldSince = float.PositiveInfinity;
         else if (float.IsPositiveInfinity(_heldSince)) _heldSince = now;
         var armed = button.isActiveAndEnabled && button.onClick.listenerCount > 0;
@@ -70,6 +71,23 @@ public sealed class HoldToRepeat : Component
         foreach (var k in keys)
             if (input.GetKeyDown(k)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// A finger (or the mouse) that pressed the button and stays on it. The aim test hides and shows the button as it
+    /// re-arms it, which ends the button's own press, so the finger is followed here while it stays on the button.
+    /// </summary>
+    private bool FingerHeld(InputState input)
+    {
+        if (button!.isPointerDown) return _fingerOnButton = true;
+        if (!_fingerOnButton) return false;
+        var rect = button.rectTransform.GetScreenRect();
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled) && rect.Contains(touch.position)) return true;
+        }
+        return _fingerOnButton = false;
     }
 
     private bool AnyHeld(InputState input)

@@ -144,6 +144,7 @@ public class StockingTests
     [Theory]
     [InlineData("q")]
     [InlineData("joystick button 5")]
+    [InlineData("finger")]
     public void Holding_the_place_key_keeps_placing_one_unit_every_three_tenths_of_a_second(string key)
     {
         using var rig = FloorRig.FirstLaunch();
@@ -152,14 +153,18 @@ public class StockingTests
         rig.PickUpAndOpen(box, BesideSoupBox);
         Assert.True(rig.AimAtLevel(level));
         var times = new List<float>();
-        rig.game.driver.Hold(key);
+        var button = rig.player.sortButton!.rectTransform.GetScreenRect();
+        var onButton = new System.Numerics.Vector2(button.x + button.width / 2f, button.y + button.height / 2f);
+        if (key == "finger") rig.game.driver.TouchDown(3, onButton);
+        else rig.game.driver.Hold(key);
         for (var frame = 0; frame < 60 * 5 && box.productObjects.Count > 0; frame++)
         {
             var before = level.lastProductIndex;
             rig.game.Step();
             if (level.lastProductIndex > before) times.Add(rig.scene.time.time);
         }
-        rig.game.driver.Release(key);
+        if (key == "finger") rig.game.driver.TouchUp(3);
+        else rig.game.driver.Release(key);
         Assert.Equal(12, level.lastProductIndex);
         Assert.Empty(box.productObjects);
         Assert.Equal(12, rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts.Count);
