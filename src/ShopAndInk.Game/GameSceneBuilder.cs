@@ -4,32 +4,48 @@ using ShopAndInk.Engine.Navigation;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Art;
+using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Building.Builders;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Hud.Builders;
+using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.World.Builders;
 
 namespace ShopAndInk.Game;
 
-/// <summary>Builds the game scene (build index 1) from the game data: systems, managers, the shop, the HUD, the player.</summary>
+/// <summary>
+/// Builds the game scene (build index 1) from the game data: systems, managers, the shop building and the street,
+/// the sky, the templates, the HUD, the player and the shop floor's screens. Each subsystem's builder gets what it
+/// needs from the parts made before it and returns its own; the order is the order the objects join the scene.
+/// </summary>
 public static class GameSceneBuilder
 {
-    public static GameSceneContext Build(Scene scene, GameData data)
+    public static GameSceneParts Build(Scene scene, GameData data)
     {
-        var ctx = new GameSceneContext(scene, data);
         AttachSystems(scene);
-        CreateManagers(ctx);
-        ShopWorldBuilder.Build(ctx);
-        TemplateBuilder.Build(ctx);
-        HudBuilder.Build(ctx);
-        PlayerBuilder.Build(ctx);
-        FloorUiBuilder.Build(ctx);
-        Wire(ctx);
-        return ctx;
+        var managers = CreateManagers(scene, data);
+
+        // The building and the street share one batch of still scenery, shown once both are in it.
+        var materials = new ShopMaterials();
+        var g = new ShopGeometry();
+        var building = BuildingSceneBuilder.Build(scene, data, g, materials, managers.StoreManager.transform);
+        var street = StreetSceneBuilder.Build(scene, data, g, building.Outline);
+        g.Show(scene, materials, "World");
+        var sky = SkyBuilder.Build(scene);
+
+        var templates = TemplateBuilder.Build(scene, data, managers.GameManager);
+        var hud = HudBuilder.Build(scene, data, managers.GameManager);
+        var player = PlayerBuilder.Build(scene, data, hud);
+        var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
+            building.Places.Bin, templates.ProductPictures);
+        Wire(managers, building, player);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi);
     }
 
     private static void AttachSystems(Scene scene)
@@ -45,31 +61,29 @@ public static class GameSceneBuilder
         AnimatorSystem.Of(scene);
     }
 
-    private static void CreateManagers(GameSceneContext ctx)
+    private static SceneManagers CreateManagers(Scene scene, GameData data)
     {
-        var scene = ctx.scene;
         var root = new GameObject(scene, "GameManager");
         root.AddComponent<AudioSource>().playOnAwake = false;
-        ctx.gameManager = root.AddComponent<GameManager>();
-        ctx.xmlManager = new GameObject(scene, "XmlManager").AddComponent<XmlManager>();
-        ctx.storeManager = new GameObject(scene, "StoreManager").AddComponent<StoreManager>();
-        ctx.customerManager = new GameObject(scene, "CustomerManager").AddComponent<CustomerManager>();
+        var gm = root.AddComponent<GameManager>();
+        var xml = new GameObject(scene, "XmlManager").AddComponent<XmlManager>();
+        var store = new GameObject(scene, "StoreManager").AddComponent<StoreManager>();
+        var customers = new GameObject(scene, "CustomerManager").AddComponent<CustomerManager>();
 
-        var gm = ctx.gameManager;
-        gm.xmlManager = ctx.xmlManager;
-        ctx.xmlManager.gameManager = gm;
-        gm.customerManager = ctx.customerManager;
-        gm.initialState = () => InitialShop.BuildTree(ctx.data);
-        gm.playerAttributes = InitialShop.BuildTree(ctx.data);
+        gm.xmlManager = xml;
+        xml.gameManager = gm;
+        gm.customerManager = customers;
+        gm.initialState = () => InitialShop.BuildTree(data);
+        gm.playerAttributes = InitialShop.BuildTree(data);
         foreach (var clip in GameSounds.Effects()) gm.sfx.Add(clip);
+        return new SceneManagers(gm, xml, store, customers);
     }
 
     /// <summary>Links the managers to what the builders made.</summary>
-    private static void Wire(GameSceneContext ctx)
+    private static void Wire(SceneManagers managers, BuildingParts building, PlayerParts player)
     {
-        var gm = ctx.gameManager;
-        if (ctx.player != null) ctx.player.storeManager = ctx.storeManager;
-        gm.supermarketWalls = ctx.wallSections.ToArray();
-        ctx.customerManager.checkOutWaitingTransform = ctx.checkOutWaitingPoint;
+        player.Player.storeManager = managers.StoreManager;
+        managers.GameManager.supermarketWalls = building.WallSections.ToArray();
+        managers.CustomerManager.checkOutWaitingTransform = building.Checkout.WaitingPoint;
     }
 }

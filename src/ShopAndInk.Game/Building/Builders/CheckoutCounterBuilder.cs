@@ -3,7 +3,6 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Data;
-using ShopAndInk.Game.Floor;
 
 namespace ShopAndInk.Game.Building.Builders;
 
@@ -20,26 +19,25 @@ public static class CheckoutCounterBuilder
     private const float BeltLength = 1.1f;
     private const float BeltWidth = 0.5f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g, ShopMaterials materials)
+    public static CheckoutParts Build(Scene scene, CheckoutData checkout, ShopGeometry g, ShopMaterials materials)
     {
-        var scene = ctx.scene;
-        var checkout = ctx.data.World.Checkout;
         var counter = checkout.Counter;
-        ctx.checkoutCounter = WorldMeshes.Solid(scene, counter, "Interaction");
+        var counterObject = WorldMeshes.Solid(scene, counter, "Interaction");
         CounterBody(g.indoor, counter);
         Belt(g, checkout.Belt);
 
-        ctx.checkoutBelt = WorldMeshes.Point(scene, "CheckoutBelt", checkout.Belt, Quaternion.Identity, ctx.checkoutCounter.transform);
-        ctx.moneySpawn = WorldMeshes.Point(scene, "MoneySpawn", checkout.MoneySpawn, Quaternion.Identity, ctx.checkoutCounter.transform);
-        ctx.checkoutCameraPoint = WorldMeshes.Point(scene, "CheckoutCameraPoint", checkout.CameraPosition, Mathf.Euler(checkout.CameraEuler));
-        ctx.cashierStand = WorldMeshes.Point(scene, "CashierStand", checkout.CashierStand);
-        ctx.checkOutWaitingPoint = WorldMeshes.Point(scene, "CheckOutWaitingPoint", checkout.QueuePoint);
-        Till(ctx, materials, checkout);
-        CardTerminal(ctx, materials, checkout);
+        var belt = WorldMeshes.Point(scene, "CheckoutBelt", checkout.Belt, Quaternion.Identity, counterObject.transform);
+        var moneySpawn = WorldMeshes.Point(scene, "MoneySpawn", checkout.MoneySpawn, Quaternion.Identity, counterObject.transform);
+        var cameraPoint = WorldMeshes.Point(scene, "CheckoutCameraPoint", checkout.CameraPosition, Mathf.Euler(checkout.CameraEuler));
+        var cashierStand = WorldMeshes.Point(scene, "CashierStand", checkout.CashierStand);
+        var waitingPoint = WorldMeshes.Point(scene, "CheckOutWaitingPoint", checkout.QueuePoint);
+        var (till, drawer, moneyPlaces) = Till(scene, materials, checkout);
+        var terminal = CardTerminal(scene, materials, checkout);
 
         var mat = checkout.CashierStand.Position;
         g.indoor.Box(new Vector3(mat.X - 0.05f, 0.006f, mat.Z), new Vector3(0.6f, 0.012f, 1.3f), ShopPalette.Doormat, BoxFaces.Bottom);
         for (var i = 0; i < MarkedQueuePlaces; i++) QueueMark(g.indoor, checkout.QueuePlace(i));
+        return new CheckoutParts(counterObject, belt, moneySpawn, cameraPoint, cashierStand, waitingPoint, till, drawer, moneyPlaces, terminal);
     }
 
     private static void CounterBody(WorldMeshBuilder b, Block counter)
@@ -75,12 +73,10 @@ public static class CheckoutCounterBuilder
     }
 
     /// <summary>The till on the counter: its body stays put, its drawer (with the money places) may slide out.</summary>
-    private static void Till(GameSceneContext ctx, ShopMaterials materials, CheckoutData checkout)
+    private static (GameObject till, Transform drawer, List<Transform> moneyPlaces) Till(Scene scene, ShopMaterials materials, CheckoutData checkout)
     {
-        var scene = ctx.scene;
         var till = new GameObject(scene, "Till");
         till.transform.position = checkout.Till;
-        ctx.till = till;
 
         var body = ShopMaterials.IndoorBuilder();
         body.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.32f, 0.12f, 0.32f), ShopPalette.CounterTop);
@@ -102,20 +98,19 @@ public static class CheckoutCounterBuilder
         d.Box(new Vector3(0f, 0.045f, 0f), new Vector3(0.36f, 0.09f, 0.36f), ShopPalette.Plastic, BoxFaces.Bottom);
         d.Box(new Vector3(0.182f, 0.05f, 0f), new Vector3(0.01f, 0.02f, 0.12f), ShopPalette.Metal);
         WorldMeshes.Show(scene, "TillDrawerLook", d, materials.indoor, drawer.transform, isStatic: false);
-        ctx.tillDrawer = drawer.transform;
         // Five coin cups along the front of the drawer and the note tray behind them.
+        var places = new List<Transform>();
         for (var i = 0; i < 5; i++)
-            ctx.tillMoneyPlaces.Add(WorldMeshes.Point(scene, $"CoinPlace{i}", checkout.Till + new Vector3(0.08f, 0.092f, -0.12f + 0.06f * i), Quaternion.Identity, drawer.transform));
-        ctx.tillMoneyPlaces.Add(WorldMeshes.Point(scene, "NotePlace", checkout.Till + new Vector3(-0.07f, 0.092f, 0f), Quaternion.Identity, drawer.transform));
+            places.Add(WorldMeshes.Point(scene, $"CoinPlace{i}", checkout.Till + new Vector3(0.08f, 0.092f, -0.12f + 0.06f * i), Quaternion.Identity, drawer.transform));
+        places.Add(WorldMeshes.Point(scene, "NotePlace", checkout.Till + new Vector3(-0.07f, 0.092f, 0f), Quaternion.Identity, drawer.transform));
+        return (till, drawer.transform, places);
     }
 
     /// <summary>A small card terminal on a stand, tilted towards the customer, with a screen and a keypad.</summary>
-    private static void CardTerminal(GameSceneContext ctx, ShopMaterials materials, CheckoutData checkout)
+    private static GameObject CardTerminal(Scene scene, ShopMaterials materials, CheckoutData checkout)
     {
-        var scene = ctx.scene;
         var terminal = new GameObject(scene, "CardTerminal");
         terminal.transform.position = checkout.CardTerminal;
-        ctx.cardTerminal = terminal;
 
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -25f * Mathf.Deg2Rad);
         var stand = ShopMaterials.IndoorBuilder();
@@ -132,6 +127,7 @@ public static class CheckoutCounterBuilder
         var screenNormal = Vector3.Transform(-Vector3.UnitX, tilt);
         screen.Quad(new Vector3(0f, 0.13f, 0f) + Vector3.Transform(new Vector3(-0.0185f, 0.045f, 0f), tilt), screenNormal, Vector3.Transform(Vector3.UnitY, tilt), 0.07f, 0.05f, ShopPalette.Screen);
         WorldMeshes.Show(scene, "CardTerminalScreen", screen, materials.glow, terminal.transform);
+        return terminal;
     }
 
     /// <summary>A yellow square on the floor where a queueing customer stands.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine;
+using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Data;
 
@@ -17,24 +18,23 @@ public static class ShopBuildingBuilder
     private const float WainscotHeight = 1.1f;
     private const float SkirtingHeight = 0.1f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g)
+    public static void Build(Scene scene, WorldData world, ShopGeometry g)
     {
-        var world = ctx.data.World;
         var floor = world.Floor;
         var outer = Grow(floor, WallThickness);
 
-        WorldMeshes.Ground(ctx.scene, "ShopFloor", outer.XMin, outer.XMax, outer.ZMin, outer.ZMax, 0f);
+        WorldMeshes.Ground(scene, "ShopFloor", outer.XMin, outer.XMax, outer.ZMin, outer.ZMax, 0f);
         g.floorTiles.Quad(floor.Center, Vector3.UnitY, Vector3.UnitZ, floor.Width, floor.Depth, Color.white);
 
         foreach (var wall in world.Walls)
         {
-            WorldMeshes.Solid(ctx.scene, wall, "Wall");
+            WorldMeshes.Solid(scene, wall, "Wall");
             if (wall.Center.Z < floor.ZMin) ShopFrontBuilder.FrontWall(g, wall, world.WallHeight, world.OpenSign.Position.X);
             else PlainWall(g, wall, floor);
         }
 
         var top = world.WallHeight;
-        WorldMeshes.Solid(ctx.scene, "Ceiling", new Vector3(floor.Center.X, top + 0.1f, floor.Center.Z), new Vector3(outer.Width, 0.2f, outer.Depth), "Wall");
+        WorldMeshes.Solid(scene, "Ceiling", new Vector3(floor.Center.X, top + 0.1f, floor.Center.Z), new Vector3(outer.Width, 0.2f, outer.Depth), "Wall");
         g.ceiling.Quad(new Vector3(floor.Center.X, top, floor.Center.Z), -Vector3.UnitY, Vector3.UnitZ, floor.Width, floor.Depth, Color.white);
         UpperStorey(g, outer, top);
     }

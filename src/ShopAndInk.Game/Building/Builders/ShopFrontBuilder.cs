@@ -78,9 +78,9 @@ public static class ShopFrontBuilder
     }
 
     /// <summary>The name board, centred on the starting area's frontage.</summary>
-    public static ShopSign Sign(GameSceneContext ctx, FloorRect frontage, float height)
+    public static ShopSign Sign(Scene scene, WorldData world, FloorRect frontage, float height)
     {
-        var zFront = ctx.data.World.Floor.ZMin - ShopBuildingBuilder.WallThickness - FasciaDepth;
+        var zFront = world.Floor.ZMin - ShopBuildingBuilder.WallThickness - FasciaDepth;
         var boardHeight = height - GlassTop - 0.08f;
         var boardWidth = MathF.Min(frontage.Width - 1.2f, 6.4f);
         var texture = ShopSignPainter.Paint("", 1024, (int)(1024 * boardHeight / boardWidth), ShopSign.BoardStyle, "ShopSign");
@@ -89,7 +89,7 @@ public static class ShopFrontBuilder
         b.Picture(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, boardWidth, boardHeight, Color.white);
         // Lit from within, so it still reads after dark.
         var material = new Material(Color.white, "ShopSign") { mainTexture = texture, emissionColor = new Color(0.45f, 0.45f, 0.45f) };
-        var obj = WorldMeshes.Show(ctx.scene, "ShopSign", b, material);
+        var obj = WorldMeshes.Show(scene, "ShopSign", b, material);
         obj.transform.position = new Vector3(frontage.Center.X, GlassTop + (height - GlassTop) / 2f, zFront - 0.012f);
         var sign = obj.AddComponent<ShopSign>();
         sign.texture = texture;

@@ -18,13 +18,13 @@ public static class ShopInteriorBuilder
     private const float LampSpacingX = 3f;
     private const float LampSpacingZ = 2.4f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g)
+    public static void Build(Scene scene, GameData data, ShopGeometry g, IReadOnlyList<Transform> wallSections)
     {
-        var world = ctx.data.World;
+        var world = data.World;
         foreach (var area in world.Areas) Lamps(g, area, world.WallHeight);
         Doormat(g.indoor, world.Door);
         StaffDoor(g.indoor, world);
-        TattooCorner(ctx, g);
+        TattooCorner(scene, data, g, wallSections);
     }
 
     /// <summary>Long ceiling lamps in a grid over the area, their diffusers glowing.</summary>
@@ -61,15 +61,15 @@ public static class ShopInteriorBuilder
     }
 
     /// <summary>The rug under the tattoo bed, the hanging "INK" board facing the entrance and an ink trolley.</summary>
-    private static void TattooCorner(GameSceneContext ctx, ShopGeometry g)
+    private static void TattooCorner(Scene scene, GameData data, ShopGeometry g, IReadOnlyList<Transform> wallSections)
     {
-        var bed = TattooBedPlace(ctx.data);
+        var bed = TattooBedPlace(data);
         var rug = new Vector3(bed.X - 0.3f, 0.004f, bed.Z);
         g.indoor.Box(rug, new Vector3(2.0f, 0.008f, 2.9f), ShopPalette.RugBorder, BoxFaces.Bottom);
         g.indoor.Box(rug + new Vector3(0f, 0.002f, 0f), new Vector3(1.8f, 0.008f, 2.7f), ShopPalette.Rug, BoxFaces.Bottom);
         g.indoor.Box(rug + new Vector3(0f, 0.004f, 0f), new Vector3(1.0f, 0.008f, 1.9f), new Color(0.42f, 0.10f, 0.14f), BoxFaces.Bottom);
 
-        var ceiling = ctx.data.World.WallHeight;
+        var ceiling = data.World.WallHeight;
         var board = new Vector3(bed.X - 0.3f, ceiling - 0.55f, bed.Z - 1.6f);
         foreach (var dx in new[] { -0.35f, 0.35f })
             g.indoor.Box(board + new Vector3(dx, 0.35f, 0f), new Vector3(0.01f, 0.5f, 0.01f), ShopPalette.DarkMetal);
@@ -79,9 +79,9 @@ public static class ShopInteriorBuilder
         sign.Picture(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 0.9f, 0.38f, Color.white);
         sign.Picture(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 0.9f, 0.38f, Color.white);
         var material = new Material(Color.white, "InkSign") { mainTexture = ink, unlit = true };
-        WorldMeshes.Show(ctx.scene, "InkSign", sign, material).transform.position = board;
+        WorldMeshes.Show(scene, "InkSign", sign, material).transform.position = board;
 
-        Posters(ctx, bed);
+        Posters(scene, data.World, wallSections, bed);
 
         // The trolley stands at the foot of the bed, out of the way of anyone walking to it.
         var trolley = new Vector3(bed.X + 0.45f, 0f, bed.Z + 1.35f);
@@ -101,19 +101,19 @@ public static class ShopInteriorBuilder
     /// Flash posters on the partition nearest the bed, on the side facing it. They hang on the section itself, so
     /// they go down with it when the next area opens.
     /// </summary>
-    private static void Posters(GameSceneContext ctx, Vector3 bed)
+    private static void Posters(Scene scene, WorldData world, IReadOnlyList<Transform> wallSections, Vector3 bed)
     {
-        var floor = ctx.data.World.Floor;
+        var floor = world.Floor;
         Transform? nearest = null;
         var size = Vector3.Zero;
-        for (var i = 0; i < ctx.wallSections.Count; i++)
+        for (var i = 0; i < wallSections.Count; i++)
         {
-            var block = ctx.data.World.WallSections[i];
+            var block = world.WallSections[i];
             var runsAlongZ = block.Size.Z > block.Size.X;
             if (block.Center.Z < floor.ZMin || !runsAlongZ) continue;
             if (nearest == null || MathF.Abs(block.Center.X - bed.X) < MathF.Abs(nearest.position.X - bed.X))
             {
-                nearest = ctx.wallSections[i];
+                nearest = wallSections[i];
                 size = block.Size;
             }
         }
@@ -132,7 +132,7 @@ public static class ShopInteriorBuilder
             b.Picture(local, normal, Vector3.UnitY, 0.48f, 0.64f, Color.white);
             materials[i] = new Material(Color.white, $"Poster{motifs[i]}") { mainTexture = ShopPosterPainter.Paint(motifs[i]), unlit = true };
         }
-        WorldMeshes.Show(ctx.scene, "FlashPosters", b, materials, nearest, isStatic: false);
+        WorldMeshes.Show(scene, "FlashPosters", b, materials, nearest, isStatic: false);
     }
 
     /// <summary>Where the tattoo bed of the first shop stands, or the back of the starting area when there is none.</summary>

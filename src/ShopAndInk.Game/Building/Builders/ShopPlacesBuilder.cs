@@ -16,25 +16,22 @@ public static class ShopPlacesBuilder
     /// <summary>Height of the delivery pallet; boxes dropped at the delivery spot come to rest on it.</summary>
     public const float PalletHeight = 0.144f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g, ShopMaterials materials)
+    public static ShopPlaces Build(Scene scene, WorldData world, ShopGeometry g, ShopMaterials materials)
     {
-        var scene = ctx.scene;
-        var world = ctx.data.World;
-        ctx.binObject = Bin(scene, world.Bin, materials);
-        ctx.deliverySpot = WorldMeshes.Point(scene, "DeliverySpot", world.DeliverySpot, Quaternion.Identity);
-        Pallet(ctx, g, world.DeliverySpot);
+        var bin = Bin(scene, world.Bin, materials);
+        var deliverySpot = WorldMeshes.Point(scene, "DeliverySpot", world.DeliverySpot, Quaternion.Identity);
+        Pallet(scene, g, world.DeliverySpot);
 
         var trigger = new GameObject(scene, world.DoorTrigger.Name) { layer = LayerMask.IgnoreRaycastLayer };
         trigger.transform.position = world.DoorTrigger.Center;
         var volume = trigger.AddComponent<BoxCollider>();
         volume.size = world.DoorTrigger.Size;
         volume.isTrigger = true;
-        ctx.doorTrigger = trigger;
 
-        Dirt(ctx, materials);
-        ctx.playerSpawn = world.Player;
+        var (trashes, dirt) = Dirt(scene, world, materials);
         Baskets(scene, g, new Vector3(world.Door.Center.X - world.Door.Width / 2f - 0.75f, 0f, world.Floor.ZMin + 0.5f));
         Plant(scene, g, new Vector3(world.Areas[0].XMax - 0.45f, 0f, world.Floor.ZMin + 0.55f));
+        return new ShopPlaces(bin, deliverySpot, trigger, trashes, dirt, world.Player);
     }
 
     /// <summary>A round green bin with an open top; its collider is the data's block on the "Bin" layer.</summary>
@@ -60,11 +57,11 @@ public static class ShopPlacesBuilder
     }
 
     /// <summary>A wooden pallet on the floor under the delivery spot, inside a striped delivery zone.</summary>
-    private static void Pallet(GameSceneContext ctx, ShopGeometry g, Vector3 spot)
+    private static void Pallet(Scene scene, ShopGeometry g, Vector3 spot)
     {
         var foot = spot with { Y = 0f };
         var size = new Vector3(1.2f, PalletHeight, 1.0f);
-        WorldMeshes.Solid(ctx.scene, "DeliveryPallet", foot + new Vector3(0f, PalletHeight / 2f, 0f), size, "Ground");
+        WorldMeshes.Solid(scene, "DeliveryPallet", foot + new Vector3(0f, PalletHeight / 2f, 0f), size, "Ground");
         var b = g.indoor;
         const float board = 0.022f;
         foreach (var dx in new[] { -0.5f, 0f, 0.5f })
@@ -87,12 +84,11 @@ public static class ShopPlacesBuilder
     /// One hidden dirt object per dirt place, children of "Trashes" in the data's order. The end of a day shows
     /// some; a thin collider lets a tap find a shown one.
     /// </summary>
-    private static void Dirt(GameSceneContext ctx, ShopMaterials materials)
+    private static (Transform parent, List<GameObject> objects) Dirt(Scene scene, WorldData world, ShopMaterials materials)
     {
-        var scene = ctx.scene;
         var parent = new GameObject(scene, "Trashes");
-        ctx.trashesTransform = parent.transform;
-        var places = ctx.data.World.DirtPlaces;
+        var objects = new List<GameObject>();
+        var places = world.DirtPlaces;
         for (var i = 0; i < places.Count; i++)
         {
             var dirt = new GameObject(scene, $"Dirt{i}");
@@ -108,8 +104,9 @@ public static class ShopPlacesBuilder
             tap.size = new Vector3(0.6f, 0.02f, 0.6f);
             tap.center = new Vector3(0f, 0.01f, 0f);
             dirt.SetActive(false);
-            ctx.dirtObjects.Add(dirt);
+            objects.Add(dirt);
         }
+        return (parent.transform, objects);
     }
 
     /// <summary>A stack of red shopping baskets by the door.</summary>

@@ -14,18 +14,19 @@ namespace ShopAndInk.Game.Building.Builders;
 /// </summary>
 public static class ShopSectionBuilder
 {
-    public static void Build(GameSceneContext ctx, ShopMaterials materials)
+    public static List<Transform> Build(Scene scene, WorldData world, ShopMaterials materials)
     {
-        var world = ctx.data.World;
+        var sections = new List<Transform>();
         foreach (var section in world.WallSections)
         {
-            var obj = WorldMeshes.Solid(ctx.scene, section, "Wall");
+            var obj = WorldMeshes.Solid(scene, section, "Wall");
             var b = ShopMaterials.IndoorBuilder();
             if (section.Center.Z < world.Floor.ZMin) Shutter(b, section.Size);
             else Partition(b, section.Size);
-            WorldMeshes.Show(ctx.scene, $"{section.Name} Look", b, materials.indoor, obj.transform, isStatic: false);
-            ctx.wallSections.Add(obj.transform);
+            WorldMeshes.Show(scene, $"{section.Name} Look", b, materials.indoor, obj.transform, isStatic: false);
+            sections.Add(obj.transform);
         }
+        return sections;
     }
 
     /// <summary>A ribbed metal shutter filling the entrance, with a heavy bottom bar.</summary>

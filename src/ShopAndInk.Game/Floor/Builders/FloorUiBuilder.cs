@@ -1,8 +1,10 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
@@ -23,18 +25,16 @@ public static class FloorUiBuilder
 
     public static readonly Vector2 CardSize = new(980f, 680f);
 
-    public static void Build(GameSceneContext ctx)
+    public static FloorUiParts Build(GameData data, GameManager gameManager, XmlManager xmlManager, Canvas canvas,
+        PlayerController player, GameObject bin, IReadOnlyDictionary<string, Texture> productPictures)
     {
-        var canvas = ctx.hudCanvas ?? UIFactory.CreateCanvas(ctx.scene, "FloorUI");
-        ctx.hudCanvas ??= canvas;
-        var gm = ctx.gameManager;
-        gm.editPriceButton ??= EditPriceButton(ctx, canvas.transform);
-        var panel = PricePanel(ctx, canvas.transform);
-        ctx.editPricePanel = panel;
-        gm.editPricePanel = panel;
-        WireShopName(ctx);
-        WirePlayerControls(ctx.player ?? PlayerController.instance);
-        WireBin(ctx.binObject);
+        gameManager.editPriceButton ??= EditPriceButton(data, canvas.transform);
+        var panel = PricePanel(data, gameManager, xmlManager, productPictures, canvas.transform);
+        gameManager.editPricePanel = panel;
+        WireShopName(gameManager);
+        WirePlayerControls(player);
+        WireBin(bin);
+        return new FloorUiParts(panel);
     }
 
     /// <summary>A click on the bin throws the held box into it.</summary>
@@ -46,12 +46,12 @@ public static class FloorUiBuilder
         interaction.enabled = false;
     }
 
-    private static string T(GameSceneContext ctx, string key) => ctx.data.Texts.Get(key, Language);
+    private static string T(GameData data, string key) => data.Texts.Get(key, Language);
 
     /// <summary>The shop-name field writes the name into the save when the player finishes typing.</summary>
-    private static void WireShopName(GameSceneContext ctx)
+    private static void WireShopName(GameManager gameManager)
     {
-        var field = ctx.gameManager.superMarketNameText;
+        var field = gameManager.superMarketNameText;
         if (field == null) return;
         var saver = field.gameObject.GetComponent<Interaction>() ?? field.gameObject.AddComponent<Interaction>();
         saver.enabled = false;
@@ -73,26 +73,27 @@ public static class FloorUiBuilder
             if (button != null && button.gameObject.GetComponent<HideOnClick>() == null) button.gameObject.AddComponent<HideOnClick>();
     }
 
-    private static Button EditPriceButton(GameSceneContext ctx, Transform root)
+    private static Button EditPriceButton(GameData data, Transform root)
     {
-        var button = HudWidgets.ActionButton(root, "EditPriceButton", "✎", T(ctx, TextKeys.ButtonEditPrice), HudStyle.Edit, KeyCode.P,
+        var button = HudWidgets.ActionButton(root, "EditPriceButton", "✎", T(data, TextKeys.ButtonEditPrice), HudStyle.Edit, KeyCode.P,
             new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(330f, 112f));
         InputButton.For(button, KeyCode.P);
         button.gameObject.SetActive(false);
         return button;
     }
 
-    private static EditPricePanel PricePanel(GameSceneContext ctx, Transform root)
+    private static EditPricePanel PricePanel(GameData data, GameManager gameManager, XmlManager xmlManager,
+        IReadOnlyDictionary<string, Texture> productPictures, Transform root)
     {
         var (dialog, card) = HudWidgets.Dialog(root, "EditPricePanel", CardSize);
         var panel = dialog.AddComponent<EditPricePanel>();
-        panel.gameManager = ctx.gameManager;
-        panel.xmlManager = ctx.xmlManager;
-        panel.catalogue = ctx.data;
-        panel.productPictures = ctx.productPictures;
+        panel.gameManager = gameManager;
+        panel.xmlManager = xmlManager;
+        panel.catalogue = data;
+        panel.productPictures = productPictures;
         var c = card.transform;
 
-        var title = HudWidgets.Label(c, "Title", T(ctx, TextKeys.ButtonEditPrice), 46, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
+        var title = HudWidgets.Label(c, "Title", T(data, TextKeys.ButtonEditPrice), 46, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(new Vector2(0f, 1f), new Vector2(48f, -30f), new Vector2(600f, 70f), new Vector2(0f, 1f));
 
         var tile = UIFactory.CreateImage(c, "IconTile", new Color(1f, 1f, 1f, 0.92f));
@@ -107,11 +108,11 @@ public static class FloorUiBuilder
         panel.productNameText.rectTransform.Place(new Vector2(0f, 1f), new Vector2(290f, -130f), new Vector2(640f, 64f), new Vector2(0f, 1f));
         panel.productNameText.bestFit = true;
         panel.productNameText.maxFontSize = 44;
-        var costCaption = HudWidgets.Label(c, "UnitCostCaption", T(ctx, TextKeys.LabelUnitCost), 30, HudStyle.TextMuted, TextAnchor.MiddleLeft);
+        var costCaption = HudWidgets.Label(c, "UnitCostCaption", T(data, TextKeys.LabelUnitCost), 30, HudStyle.TextMuted, TextAnchor.MiddleLeft);
         costCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(290f, -206f), new Vector2(300f, 48f), new Vector2(0f, 1f));
         panel.averagePrice = HudWidgets.Label(c, "AveragePrice", "", 34, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
         panel.averagePrice.rectTransform.Place(new Vector2(0f, 1f), new Vector2(600f, -206f), new Vector2(330f, 48f), new Vector2(0f, 1f));
-        var profitCaption = HudWidgets.Label(c, "ProfitCaption", T(ctx, TextKeys.LabelProfit), 30, HudStyle.TextMuted, TextAnchor.MiddleLeft);
+        var profitCaption = HudWidgets.Label(c, "ProfitCaption", T(data, TextKeys.LabelProfit), 30, HudStyle.TextMuted, TextAnchor.MiddleLeft);
         profitCaption.rectTransform.Place(new Vector2(0f, 1f), new Vector2(290f, -262f), new Vector2(300f, 48f), new Vector2(0f, 1f));
         panel.profitText = HudWidgets.Label(c, "ProfitText", "", 34, EditPricePanel.GainColor, TextAnchor.MiddleLeft, bold: true);
         panel.profitText.rectTransform.Place(new Vector2(0f, 1f), new Vector2(600f, -262f), new Vector2(330f, 48f), new Vector2(0f, 1f));
@@ -127,9 +128,9 @@ public static class FloorUiBuilder
         panel.maxPriceText = HudWidgets.Label(c, "MaxPrice", "", 26, HudStyle.TextMuted, TextAnchor.MiddleRight);
         panel.maxPriceText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(330f, -185f), new Vector2(240f, 40f), new Vector2(1f, 0.5f));
 
-        var cancel = HudWidgets.DialogButton(c, "CancelButton", T(ctx, TextKeys.ButtonClose), HudStyle.Neutral, new Vector2(-220f, -262f), 380f);
+        var cancel = HudWidgets.DialogButton(c, "CancelButton", T(data, TextKeys.ButtonClose), HudStyle.Neutral, new Vector2(-220f, -262f), 380f);
         cancel.onClick.AddListener(panel.Close);
-        var save = HudWidgets.DialogButton(c, "SaveButton", T(ctx, TextKeys.ButtonSavePrice), HudStyle.Primary, new Vector2(220f, -262f), 380f, KeyCode.Return);
+        var save = HudWidgets.DialogButton(c, "SaveButton", T(data, TextKeys.ButtonSavePrice), HudStyle.Primary, new Vector2(220f, -262f), 380f, KeyCode.Return);
         save.onClick.AddListener(panel.SavePrice);
         InputButton.For(save, KeyCode.Return);
         return panel;
@@ -153,14 +154,13 @@ public static class FloorUiBuilder
         return slider;
     }
 
-    /// <summary>A round button nudging the slider by a cent, for prices the finger can't hit exactly.</summary>
     private static void StepButton(Transform card, string name, string symbol, Vector2 centre, EditPricePanel panel, float step)
     {
         var button = HudWidgets.ActionButton(card, name, "", symbol, HudStyle.Neutral, KeyCode.None, new Vector2(0.5f, 0.5f), centre, new Vector2(88f, 88f));
         ((Image)button.targetGraphic!).cornerRadius = 44f;
-        button.onClick.AddListener(() =>
-        {
-            if (panel.priceSlider != null) panel.priceSlider.value = EditPricePanel.RoundToCents(panel.priceSlider.value + step);
-        });
+        var stepper = button.gameObject.AddComponent<PriceStepButton>();
+        stepper.panel = panel;
+        stepper.step = step;
+        button.onClick.AddListener(stepper.Nudge);
     }
 }

@@ -1,4 +1,6 @@
-using ShopAndInk.Game.Floor;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor.Art;
 
 namespace ShopAndInk.Game.Floor.Builders;
@@ -10,11 +12,8 @@ namespace ShopAndInk.Game.Floor.Builders;
 /// </summary>
 public static class TemplateBuilder
 {
-    public static void Build(GameSceneContext ctx)
+    public static TemplateParts Build(Scene scene, GameData data, GameManager gm)
     {
-        var scene = ctx.scene;
-        var data = ctx.data;
-        var gm = ctx.gameManager;
         var products = new TemplateProducts(data);
         var boxes = new TemplateBoxes(products);
         var fixtures = new TemplateFixtures();
@@ -32,6 +31,6 @@ public static class TemplateBuilder
             gm.boxPool.Add(scene.CreateTemplate(entry.BoxName, s => boxes.BuildFixtureBox(s, entry, fixture)).GetComponent<BoxObject>()!);
         }
         gm.boxFallbackPosition = data.World.DeliverySpot;
-        ctx.productPictures = TemplateProductIcons.PaintAll(data);
+        return new TemplateParts(TemplateProductIcons.PaintAll(data));
     }
 }

@@ -36,49 +36,51 @@ public static partial class HudBuilder
     /// <summary>Seconds a refusal notice (wrong shelf, other product) stays up.</summary>
     public const float NoticeSeconds = 2.5f;
 
-    private static void BuildPrompts(GameSceneContext ctx, Transform root)
+    private static HudPrompts BuildPrompts(GameData data, Transform root)
     {
         var prompts = UIFactory.CreateElement(root, "Prompts");
         prompts.Stretch();
         var p = prompts.transform;
         var warn = new Engine.Color(0.98f, 0.74f, 0.12f);
-        ctx.boxInteractionInfoText = HudWidgets.Prompt(p, "BoxInteractionInfoText", T(ctx, TextKeys.PromptPickUpBox), new Vector2(0f, -130f));
-        ctx.goToBinText = HudWidgets.Prompt(p, "GoToBinText", T(ctx, TextKeys.PromptGoToBin), new Vector2(0f, -130f), warn);
-        ctx.moveObjectText = HudWidgets.Prompt(p, "MoveObjectText", T(ctx, TextKeys.PromptMoveObject), new Vector2(0f, -130f));
-        ctx.startTattooText = HudWidgets.Prompt(p, "StartTattooText", T(ctx, TextKeys.PromptStartTattoo), new Vector2(0f, -220f));
-        ctx.shelfIsWrongText = HudWidgets.Prompt(p, "ShelfIsWrongText", T(ctx, TextKeys.NoticeWrongShelf), new Vector2(0f, 200f), HudStyle.Danger);
-        ctx.haveAnotherProductText = HudWidgets.Prompt(p, "HaveAnotherProductText", T(ctx, TextKeys.NoticeOtherProduct), new Vector2(0f, 200f), HudStyle.Danger);
-        HudWidgets.HideAfter(ctx.shelfIsWrongText, NoticeSeconds);
-        HudWidgets.HideAfter(ctx.haveAnotherProductText, NoticeSeconds);
+        var pickUp = HudWidgets.Prompt(p, "BoxInteractionInfoText", T(data, TextKeys.PromptPickUpBox), new Vector2(0f, -130f));
+        var goToBin = HudWidgets.Prompt(p, "GoToBinText", T(data, TextKeys.PromptGoToBin), new Vector2(0f, -130f), warn);
+        var moveObject = HudWidgets.Prompt(p, "MoveObjectText", T(data, TextKeys.PromptMoveObject), new Vector2(0f, -130f));
+        var startTattoo = HudWidgets.Prompt(p, "StartTattooText", T(data, TextKeys.PromptStartTattoo), new Vector2(0f, -220f));
+        var wrongShelf = HudWidgets.Prompt(p, "ShelfIsWrongText", T(data, TextKeys.NoticeWrongShelf), new Vector2(0f, 200f), HudStyle.Danger);
+        var otherProduct = HudWidgets.Prompt(p, "HaveAnotherProductText", T(data, TextKeys.NoticeOtherProduct), new Vector2(0f, 200f), HudStyle.Danger);
+        HudWidgets.HideAfter(wrongShelf, NoticeSeconds);
+        HudWidgets.HideAfter(otherProduct, NoticeSeconds);
+        return new HudPrompts(pickUp, goToBin, moveObject, startTattoo, wrongShelf, otherProduct);
     }
 
-    private static void BuildActionButtons(GameSceneContext ctx, Transform root)
+    private static HudActions BuildActionButtons(GameData data, Transform root)
     {
         var group = UIFactory.CreateElement(root, "Actions");
         group.Stretch();
         var g = group.transform;
         Vector2 Slot(int row) => new(-40f, 40f + row * (ActionSize.Y + 26f));
 
-        ctx.sortButton = Action(g, "SortButton", "✔", T(ctx, TextKeys.ButtonPlace), HudStyle.Primary, PlaceKey, PadPlace, Slot(0));
-        ctx.openBoxButton = Action(g, "OpenBoxButton", "⬆", T(ctx, TextKeys.ButtonOpenBox), HudStyle.Box, OpenCloseKey, PadOpenClose, Slot(1));
-        ctx.closeBoxButton = Action(g, "CloseBoxButton", "⬇", T(ctx, TextKeys.ButtonCloseBox), HudStyle.Box, OpenCloseKey, PadOpenClose, Slot(1));
-        ctx.throwButton = Action(g, "ThrowButton", "➚", T(ctx, TextKeys.ButtonThrow), HudStyle.Throw, ThrowKey, PadThrow, Slot(2));
+        var sort = Action(g, "SortButton", "✔", T(data, TextKeys.ButtonPlace), HudStyle.Primary, PlaceKey, PadPlace, Slot(0));
+        var openBox = Action(g, "OpenBoxButton", "⬆", T(data, TextKeys.ButtonOpenBox), HudStyle.Box, OpenCloseKey, PadOpenClose, Slot(1));
+        var closeBox = Action(g, "CloseBoxButton", "⬇", T(data, TextKeys.ButtonCloseBox), HudStyle.Box, OpenCloseKey, PadOpenClose, Slot(1));
+        var throwBox = Action(g, "ThrowButton", "➚", T(data, TextKeys.ButtonThrow), HudStyle.Throw, ThrowKey, PadThrow, Slot(2));
         // The box buttons hide themselves once pressed; the box actions show the next one.
-        foreach (var b in new[] { ctx.openBoxButton, ctx.closeBoxButton, ctx.throwButton }) b.gameObject.AddComponent<HideOnClick>();
+        foreach (var b in new[] { openBox, closeBox, throwBox }) b.gameObject.AddComponent<HideOnClick>();
 
-        ctx.exitEditModeButton = Action(g, "ExitEditModeButton", "✔", T(ctx, TextKeys.ButtonPlaceHere), HudStyle.Primary, PlaceHereKey, PadPlace, Slot(0));
-        ctx.rotateButton = HudWidgets.ActionButton(g, "RotateButton", "↻", T(ctx, TextKeys.ButtonRotate), HudStyle.Edit, RotateKey, BottomRight, Slot(1), ActionSize);
+        var exitEditMode = Action(g, "ExitEditModeButton", "✔", T(data, TextKeys.ButtonPlaceHere), HudStyle.Primary, PlaceHereKey, PadPlace, Slot(0));
+        var rotate = HudWidgets.ActionButton(g, "RotateButton", "↻", T(data, TextKeys.ButtonRotate), HudStyle.Edit, RotateKey, BottomRight, Slot(1), ActionSize);
         // A second quarter turn must wait for the first: this shortcut honours the button being switched off.
-        InputButton1.For(ctx.rotateButton, RotateKey, PadRotate);
-        ctx.rotateButton.gameObject.SetActive(false);
+        InputButton1.For(rotate, RotateKey, PadRotate);
+        rotate.gameObject.SetActive(false);
 
-        ctx.leaveButton = HudWidgets.ActionButton(g, "LeaveButton", "✖", T(ctx, TextKeys.ButtonLeave), HudStyle.Danger, LeaveKey,
+        var leave = HudWidgets.ActionButton(g, "LeaveButton", "✖", T(data, TextKeys.ButtonLeave), HudStyle.Danger, LeaveKey,
             new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 100f));
-        InputButton.For(ctx.leaveButton, LeaveKey);
-        InputButton.For(ctx.leaveButton, PadLeave);
-        ctx.leaveButton.gameObject.SetActive(false);
+        InputButton.For(leave, LeaveKey);
+        InputButton.For(leave, PadLeave);
+        leave.gameObject.SetActive(false);
 
-        ctx.editPriceButton = Action(g, "EditPriceButton", "✎", T(ctx, TextKeys.ButtonEditPrice), HudStyle.Edit, EditPriceKey, KeyCode.None, Slot(0));
+        var editPrice = Action(g, "EditPriceButton", "✎", T(data, TextKeys.ButtonEditPrice), HudStyle.Edit, EditPriceKey, KeyCode.None, Slot(0));
+        return new HudActions(sort, openBox, closeBox, throwBox, exitEditMode, rotate, leave, editPrice);
     }
 
     /// <summary>A hidden action button at the bottom right with a key and a gamepad shortcut.</summary>
@@ -91,23 +93,25 @@ public static partial class HudBuilder
         return button;
     }
 
-    private static void BuildGrowthButtons(GameSceneContext ctx, Transform root)
+    private static List<Button> BuildGrowthButtons(GameData data, Transform root)
     {
         var group = UIFactory.CreateElement(root, "GrowthButtons");
         group.Stretch();
-        var stages = ctx.data.World.WallSections.Count;
-        var expand = T(ctx, TextKeys.ButtonExpand);
+        var buttons = new List<Button>();
+        var stages = data.World.WallSections.Count;
+        var expand = T(data, TextKeys.ButtonExpand);
         for (var stage = 1; stage <= stages; stage++)
         {
-            var (price, level) = StageOffer(ctx.data, stage);
+            var (price, level) = StageOffer(data, stage);
             var caption = $"{expand}: {MoneyText.FormatCurrency(price)} · Lv {level.ToString(CultureInfo.InvariantCulture)}";
             var button = HudWidgets.ActionButton(group.transform, $"GrowthButton{stage}", "⊕", caption, HudStyle.Expand, KeyCode.None,
                 new Vector2(1f, 1f), new Vector2(-28f, -140f - (stage - 1) * 84f), new Vector2(400f, 72f));
             // Stage 1 is the starting area, never for sale; the restore hides its button, and it must not flash
             // as an offer in the half second before.
             if (stage == 1) button.gameObject.SetActive(false);
-            ctx.growthButtons.Add(button);
+            buttons.Add(button);
         }
+        return buttons;
     }
 
     /// <summary>Price and level of an area stage: from the data where it lists the stage, else 500 × s dollars from level 3 × s.</summary>
@@ -118,11 +122,11 @@ public static partial class HudBuilder
         return (500f * stage, 3 * stage);
     }
 
-    private static void BuildMenuButton(GameSceneContext ctx, Transform root)
+    private static Button BuildMenuButton(Transform root)
     {
         var button = HudWidgets.ActionButton(root, "MenuButton", "", "☰", HudStyle.Neutral, KeyCode.None,
             new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(96f, 92f));
         HudWidgets.KeyCap(button.transform, "esc");
-        ctx.menuButton = button;
+        return button;
     }
 }

@@ -3,6 +3,7 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Presentation;
@@ -14,7 +15,7 @@ public static partial class HudBuilder
 {
     public const string ControlsHint = "WASD move   ·   right mouse drag look   ·   E interact   ·   Esc menu";
 
-    private static void BuildStartScreen(GameSceneContext ctx, Transform root)
+    private static (GameObject panel, Button play) BuildStartScreen(GameData data, GameManager gameManager, Transform root)
     {
         var panel = UIFactory.CreatePanel(root, "MainPanel", new Color(0.05f, 0.06f, 0.11f, 0.86f));
         var p = panel.transform;
@@ -26,12 +27,12 @@ public static partial class HudBuilder
         var tagline = HudWidgets.Label(p, "Tagline", "a corner shop with a tattoo studio", 44, HudStyle.TextMuted, TextAnchor.MiddleCenter);
         tagline.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(1400f, 70f));
 
-        var play = HudWidgets.ActionButton(p, "TapToPlayButton", "▶", T(ctx, TextKeys.ButtonTapToPlay).ToUpperInvariant(), HudStyle.Primary, KeyCode.None,
+        var play = HudWidgets.ActionButton(p, "TapToPlayButton", "▶", T(data, TextKeys.ButtonTapToPlay).ToUpperInvariant(), HudStyle.Primary, KeyCode.None,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(700f, 170f));
         var caption = play.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         caption.maxFontSize = caption.fontSize = 64;
         ((Image)play.targetGraphic!).cornerRadius = 85f;
-        play.onClick.AddListener(() => ctx.gameManager.TapToPlay());
+        play.onClick.AddListener(() => gameManager.TapToPlay());
 
         var hint = HudWidgets.Label(p, "StartHint", "Press Enter or Start", 34, HudStyle.TextMuted, TextAnchor.MiddleCenter);
         hint.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(900f, 50f));
@@ -41,26 +42,25 @@ public static partial class HudBuilder
         var startKey = p.gameObject.CreateChild("StartKey").AddComponent<ControllerStartGame>();
         startKey.OnEnter.Add(() => play.onClick.Invoke());
         panel.gameObject.AddComponent<StartScreenLock>();
-        ctx.mainPanel = panel.gameObject;
-        ctx.tapToPlayButton = play;
+        return (panel.gameObject, play);
     }
 
-    private static void BuildMessageBox(GameSceneContext ctx, Transform root)
+    private static MessageBox BuildMessageBox(GameData data, Transform root)
     {
         var (dim, card) = HudWidgets.Dialog(root, "MessageBox", new Vector2(1000f, 440f));
         var box = dim.AddComponent<MessageBox>();
         var text = UIFactory.CreateText(card.transform, "Message", "", HudStyle.BodySize, HudStyle.TextLight, TextAnchor.MiddleCenter);
         text.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 250f));
-        var ok = HudWidgets.DialogButton(card.transform, "OkButton", T(ctx, TextKeys.ButtonOk), HudStyle.Primary, new Vector2(0f, -140f), 300f, KeyCode.Return);
+        var ok = HudWidgets.DialogButton(card.transform, "OkButton", T(data, TextKeys.ButtonOk), HudStyle.Primary, new Vector2(0f, -140f), 300f, KeyCode.Return);
         ok.onClick.AddListener(box.Close);
         InputButton.For(ok, KeyCode.Return);
         InputButton.For(ok, KeyCode.JoystickButton0);
         box.panel = dim;
         box.messageText = text;
-        ctx.messageBox = box;
+        return box;
     }
 
-    private static void BuildRatePrompt(GameSceneContext ctx, Transform root)
+    private static RatePrompt BuildRatePrompt(Transform root)
     {
         var (dim, card) = HudWidgets.Dialog(root, "RatePrompt", new Vector2(1040f, 460f));
         var prompt = dim.AddComponent<RatePrompt>();
@@ -75,10 +75,10 @@ public static partial class HudBuilder
         no.onClick.AddListener(prompt.Answer);
         later.onClick.AddListener(prompt.Close);
         prompt.panel = dim;
-        ctx.ratePrompt = prompt;
+        return prompt;
     }
 
-    private static void BuildPauseMenu(GameSceneContext ctx, Transform root)
+    private static PauseMenu BuildPauseMenu(GameData data, Transform root, Button menuButton)
     {
         var holder = root.gameObject.CreateChild("PauseMenu");
         holder.AddComponent<RectTransform>().Stretch();
@@ -86,16 +86,16 @@ public static partial class HudBuilder
         var (dim, card) = HudWidgets.Dialog(holder.transform, "PausePanel", new Vector2(620f, 620f));
         var title = HudWidgets.Label(card.transform, "Title", "Paused", 64, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(560f, 90f));
-        var resume = HudWidgets.DialogButton(card.transform, "ResumeButton", "▶  " + T(ctx, TextKeys.ButtonResume), HudStyle.Primary, new Vector2(0f, 75f), 440f);
-        var settings = HudWidgets.DialogButton(card.transform, "SettingsButton", "⚙  " + T(ctx, TextKeys.ButtonSettings), HudStyle.Neutral, new Vector2(0f, -37f), 440f);
-        var quit = HudWidgets.DialogButton(card.transform, "QuitButton", "✖  " + T(ctx, TextKeys.ButtonQuit) + " to desktop", HudStyle.Danger, new Vector2(0f, -149f), 440f);
+        var resume = HudWidgets.DialogButton(card.transform, "ResumeButton", "▶  " + T(data, TextKeys.ButtonResume), HudStyle.Primary, new Vector2(0f, 75f), 440f);
+        var settings = HudWidgets.DialogButton(card.transform, "SettingsButton", "⚙  " + T(data, TextKeys.ButtonSettings), HudStyle.Neutral, new Vector2(0f, -37f), 440f);
+        var quit = HudWidgets.DialogButton(card.transform, "QuitButton", "✖  " + T(data, TextKeys.ButtonQuit) + " to desktop", HudStyle.Danger, new Vector2(0f, -149f), 440f);
         var hint = HudWidgets.Label(card.transform, "Hint", "Esc or Start to resume", 28, HudStyle.TextMuted, TextAnchor.MiddleCenter);
         hint.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(560f, 40f));
         resume.onClick.AddListener(menu.Resume);
         settings.onClick.AddListener(menu.OpenSettings);
         quit.onClick.AddListener(menu.Quit);
         menu.panel = dim;
-        ctx.menuButton.onClick.AddListener(menu.Pause);
-        ctx.pauseMenu = menu;
+        menuButton.onClick.AddListener(menu.Pause);
+        return menu;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 
@@ -16,43 +17,47 @@ public static partial class HudBuilder
     /// <summary>The texts of the HUD are built in English; the settings switch them to the player's language.</summary>
     private const int BuildLanguage = 1;
 
-    public static void Build(GameSceneContext ctx)
+    public static HudParts Build(Scene scene, GameData data, GameManager gameManager)
     {
-        var canvas = UIFactory.CreateCanvas(ctx.scene, "HUD", new Vector2(1920f, 1080f), 0.5f);
-        ctx.hudCanvas = canvas;
+        var canvas = UIFactory.CreateCanvas(scene, "HUD", new Vector2(1920f, 1080f), 0.5f);
         var root = canvas.transform;
-        ctx.inputModule = root.gameObject.CreateChild("EventSystem").AddComponent<CustomStandaloneInputModule>();
+        var inputModule = root.gameObject.CreateChild("EventSystem").AddComponent<CustomStandaloneInputModule>();
 
-        BuildCrosshair(ctx, root);
-        BuildPrompts(ctx, root);
-        BuildJoystick(ctx, root);
-        BuildWallet(ctx, root);
-        BuildLevel(ctx, root);
-        BuildShopName(ctx, root);
-        BuildActionButtons(ctx, root);
-        BuildGrowthButtons(ctx, root);
-        BuildMenuButton(ctx, root);
-        BuildStartScreen(ctx, root);
-        BuildRatePrompt(ctx, root);
-        BuildMessageBox(ctx, root);
-        BuildPauseMenu(ctx, root);
-        AssignToGameManager(ctx);
+        var crosshair = BuildCrosshair(root);
+        var prompts = BuildPrompts(data, root);
+        var joystick = BuildJoystick(data, root);
+        var (cash, energy) = BuildWallet(root);
+        var (level, levelBar) = BuildLevel(data, root);
+        var shopName = BuildShopName(data, root);
+        var actions = BuildActionButtons(data, root);
+        var growth = BuildGrowthButtons(data, root);
+        var menu = BuildMenuButton(root);
+        var (mainPanel, tapToPlay) = BuildStartScreen(data, gameManager, root);
+        var ratePrompt = BuildRatePrompt(root);
+        var messageBox = BuildMessageBox(data, root);
+        var pauseMenu = BuildPauseMenu(data, root, menu);
+
+        var hud = new HudParts(canvas, inputModule,
+            new HudStatus(cash, energy, level, levelBar, shopName, crosshair, joystick),
+            prompts, actions, growth,
+            new HudScreens(mainPanel, tapToPlay, menu, messageBox, ratePrompt, pauseMenu));
+        AssignToGameManager(gameManager, hud);
+        return hud;
     }
 
-    private static string T(GameSceneContext ctx, string key) => ctx.data.Texts.Get(key, BuildLanguage);
+    private static string T(GameData data, string key) => data.Texts.Get(key, BuildLanguage);
 
-    private static void AssignToGameManager(GameSceneContext ctx)
+    private static void AssignToGameManager(GameManager gm, HudParts hud)
     {
-        var gm = ctx.gameManager;
-        gm.cashText = ctx.cashText;
-        gm.energyText = ctx.energyText;
-        gm.supermarketLevelText = ctx.supermarketLevelText;
-        gm.supermarketLevelSlider = ctx.supermarketLevelSlider;
-        gm.mainPanel = ctx.mainPanel;
-        gm.superMarketNameText = ctx.superMarketNameText;
-        gm.editPriceButton = ctx.editPriceButton;
-        gm.GrowthButtons = ctx.growthButtons.ToArray();
-        gm.messageBox = ctx.messageBox;
-        gm.ratePrompt = ctx.ratePrompt;
+        gm.cashText = hud.Status.Cash;
+        gm.energyText = hud.Status.Energy;
+        gm.supermarketLevelText = hud.Status.Level;
+        gm.supermarketLevelSlider = hud.Status.LevelBar;
+        gm.mainPanel = hud.Screens.MainPanel;
+        gm.superMarketNameText = hud.Status.ShopName;
+        gm.editPriceButton = hud.Actions.EditPrice;
+        gm.GrowthButtons = hud.GrowthButtons.ToArray();
+        gm.messageBox = hud.Screens.MessageBox;
+        gm.ratePrompt = hud.Screens.RatePrompt;
     }
 }

@@ -5,7 +5,7 @@ using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Data;
-using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 
 namespace ShopAndInk.Game.Player.Builders;
@@ -44,12 +44,12 @@ public static class PlayerBuilder
     /// <summary>The layers of everything the player can act on.</summary>
     public static readonly string[] InteractionLayers = ["Box", "Interaction", "Furniture", "Bin", "Pricing", "Default"];
 
-    public static void Build(GameSceneContext ctx)
+    public static PlayerParts Build(Scene scene, GameData data, HudParts hud)
     {
-        var tuning = ctx.data.Tuning.Player;
-        var spawn = ctx.data.World.Player;
+        var tuning = data.Tuning.Player;
+        var spawn = data.World.Player;
 
-        var body = new GameObject(ctx.scene, "Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
+        var body = new GameObject(scene, "Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
         body.transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         var mover = body.AddComponent<CharacterMover>();
         mover.radius = BodyRadius;
@@ -88,7 +88,7 @@ public static class PlayerBuilder
         player.moveSpeed = tuning.MoveSpeed;
         player.isMoveable = true;
         player.interactionMasks = LayerMask.GetMask(InteractionLayers);
-        player.cameraSensitivity = ctx.data.Tuning.Settings.DefaultSensitivity;
+        player.cameraSensitivity = data.Tuning.Settings.DefaultSensitivity;
         player.boxTransform = holding;
         player.furnitureTransform = carrier;
 
@@ -96,43 +96,36 @@ public static class PlayerBuilder
         desktop.player = player;
         player.desktopControls = desktop;
 
-        ctx.player = player;
-        ctx.playerObject = body;
-        ctx.playerMover = mover;
-        ctx.cameraPivot = pivot;
-        ctx.playerCamera = camera;
-        ctx.cameraBobbing = bob;
-        ctx.desktopControls = desktop;
-        ctx.boxHoldingPoint = holding;
-        ctx.furnitureCarrier = carrier;
-        AttachHud(ctx, player, desktop);
+        AttachHud(hud, player, desktop);
+        return new PlayerParts(player, body, mover, pivot, camera, bob, desktop, holding, carrier);
     }
 
-    private static void AttachHud(GameSceneContext ctx, PlayerController player, DesktopControls desktop)
+    private static void AttachHud(HudParts hud, PlayerController player, DesktopControls desktop)
     {
-        if (ctx.hudCanvas == null) return;
-        player.variableJoystick = ctx.joystick;
-        player.crossair = ctx.crossair;
-        player.boxInteractionInfoText = ctx.boxInteractionInfoText;
-        player.goToBinText = ctx.goToBinText;
-        player.moveObjectText = ctx.moveObjectText;
-        player.shelfIsWrongText = ctx.shelfIsWrongText;
-        player.haveAnotherProductText = ctx.haveAnotherProductText;
-        player.startTattooText = ctx.startTattooText;
-        player.openBoxButton = ctx.openBoxButton;
-        player.closeBoxButton = ctx.closeBoxButton;
-        player.throwButton = ctx.throwButton;
-        player.sortButton = ctx.sortButton;
-        player.rotateButton = ctx.rotateButton;
-        player.exitEditModeButton = ctx.exitEditModeButton;
-        player.leaveButton = ctx.leaveButton;
-        desktop.pauseMenu = ctx.pauseMenu;
-        desktop.startScreen = ctx.mainPanel;
+        var prompts = hud.Prompts;
+        var actions = hud.Actions;
+        player.variableJoystick = hud.Status.Joystick;
+        player.crossair = hud.Status.Crosshair;
+        player.boxInteractionInfoText = prompts.BoxInteractionInfo;
+        player.goToBinText = prompts.GoToBin;
+        player.moveObjectText = prompts.MoveObject;
+        player.shelfIsWrongText = prompts.ShelfIsWrong;
+        player.haveAnotherProductText = prompts.HaveAnotherProduct;
+        player.startTattooText = prompts.StartTattoo;
+        player.openBoxButton = actions.OpenBox;
+        player.closeBoxButton = actions.CloseBox;
+        player.throwButton = actions.Throw;
+        player.sortButton = actions.Sort;
+        player.rotateButton = actions.Rotate;
+        player.exitEditModeButton = actions.ExitEditMode;
+        player.leaveButton = actions.Leave;
+        desktop.pauseMenu = hud.Screens.PauseMenu;
+        desktop.startScreen = hud.Screens.MainPanel;
 
-        ctx.rotateButton.onClick.AddListener(player.RotateFurniture);
-        ctx.exitEditModeButton.onClick.AddListener(player.ExitEditMode);
+        actions.Rotate.onClick.AddListener(player.RotateFurniture);
+        actions.ExitEditMode.onClick.AddListener(player.ExitEditMode);
         // Fingers that lifted while input was locked, or on the start screen, must not stay tracked.
-        ctx.leaveButton.onClick.AddListener(player.ResetInput);
-        ctx.tapToPlayButton.onClick.AddListener(player.ResetInput);
+        actions.Leave.onClick.AddListener(player.ResetInput);
+        hud.Screens.TapToPlay.onClick.AddListener(player.ResetInput);
     }
 }

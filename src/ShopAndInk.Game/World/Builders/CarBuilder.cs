@@ -26,21 +26,21 @@ public static class CarBuilder
     private static readonly Color Headlight = new(1f, 0.97f, 0.85f);
     private static readonly Color TailLight = new(0.85f, 0.08f, 0.06f);
 
-    public static void Build(GameSceneContext ctx)
+    public static CarSpawner Build(Scene scene, GameData data, Transform carSpawnA, Transform carSpawnB)
     {
-        var scene = ctx.scene;
-        foreach (var look in ctx.data.World.Street.Cars)
+        var templates = new List<GameObject>();
+        foreach (var look in data.World.Street.Cars)
         {
             var captured = look;
-            ctx.carTemplates.Add(scene.CreateTemplate(look.Name, s => Car(s, captured)));
+            templates.Add(scene.CreateTemplate(look.Name, s => Car(s, captured)));
         }
         var spawner = new GameObject(scene, "CarSpawner").AddComponent<CarSpawner>();
-        spawner.cars.AddRange(ctx.carTemplates);
-        spawner.carSpawnA = ctx.carSpawnA;
-        spawner.carSpawnB = ctx.carSpawnB;
-        spawner.minPause = ctx.data.Tuning.Customers.SpawnTime;
+        spawner.cars.AddRange(templates);
+        spawner.carSpawnA = carSpawnA;
+        spawner.carSpawnB = carSpawnB;
+        spawner.minPause = data.Tuning.Customers.SpawnTime;
         spawner.paints.AddRange(ShopPalette.CarBodies);
-        ctx.carSpawner = spawner;
+        return spawner;
     }
 
     /// <summary>A car of the look's size and colour, root on the ground at its centre.</summary>

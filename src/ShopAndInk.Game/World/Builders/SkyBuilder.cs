@@ -14,9 +14,9 @@ public static class SkyBuilder
     /// <summary>How dark the ground shadows of trees, lamps and cars are.</summary>
     public const float SunShadowStrength = 0.3f;
 
-    public static void Build(GameSceneContext ctx)
+    public static SkyParts Build(Scene scene)
     {
-        var obj = new GameObject(ctx.scene, "Sun");
+        var obj = new GameObject(scene, "Sun");
         obj.transform.rotation = Mathf.Euler(MorningSun);
         var sun = obj.AddComponent<Light>();
         sun.isSun = true;
@@ -25,7 +25,6 @@ public static class SkyBuilder
         var sky = obj.AddComponent<SkyColor>();
         sky.sun = sun;
         sky.Apply();
-        ctx.sun = sun;
-        ctx.sky = sky;
+        return new SkyParts(sun, sky);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine;
+using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Data;
 
@@ -18,10 +19,9 @@ public static class StreetBuilder
     /// <summary>Surfaces are cut into pieces this long, because the host works out fog per vertex.</summary>
     private const float Piece = 10f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g)
+    public static StreetPoints Build(Scene scene, WorldData world, ShopGeometry g)
     {
-        var scene = ctx.scene;
-        var street = ctx.data.World.Street;
+        var street = world.Street;
         var roadY = street.RoadY;
         var kerbOuter = street.SidewalkZMin - KerbWidth;
         var farKerb = street.RoadZMin - KerbWidth;
@@ -37,14 +37,15 @@ public static class StreetBuilder
         Kerb(g.outdoor, street, farKerb, street.RoadZMin, roadY, 1f);
         Strip(g.outdoor, street, street.RoadZMin, street.RoadZMax, roadY, ShopPalette.Asphalt);
         Strip(g.outdoor, street, street.RoadZMax, kerbOuter, roadY, ShopPalette.Gutter);
-        Markings(g.outdoor, street, CrossingX(ctx.data.World));
+        Markings(g.outdoor, street, CrossingX(world));
 
-        ctx.aiPathTransform1 = WorldMeshes.Point(scene, "CustomerPathEnd1", street.PathEnd1);
-        ctx.aiPathTransform2 = WorldMeshes.Point(scene, "CustomerPathEnd2", street.PathEnd2);
-        ctx.carSpawnA = WorldMeshes.Point(scene, "CarSpawnA", street.CarSpawnA);
-        ctx.carSpawnB = WorldMeshes.Point(scene, "CarSpawnB", street.CarSpawnB);
-        ctx.carLaneEndA = WorldMeshes.Point(scene, "CarLaneEndA", street.CarSpawnA.Position with { X = -WorldChecks.CarEndX }, street.CarSpawnA.Rotation);
-        ctx.carLaneEndB = WorldMeshes.Point(scene, "CarLaneEndB", street.CarSpawnB.Position with { X = WorldChecks.CarEndX }, street.CarSpawnB.Rotation);
+        return new StreetPoints(
+            WorldMeshes.Point(scene, "CustomerPathEnd1", street.PathEnd1),
+            WorldMeshes.Point(scene, "CustomerPathEnd2", street.PathEnd2),
+            WorldMeshes.Point(scene, "CarSpawnA", street.CarSpawnA),
+            WorldMeshes.Point(scene, "CarSpawnB", street.CarSpawnB),
+            WorldMeshes.Point(scene, "CarLaneEndA", street.CarSpawnA.Position with { X = -WorldChecks.CarEndX }, street.CarSpawnA.Rotation),
+            WorldMeshes.Point(scene, "CarLaneEndB", street.CarSpawnB.Position with { X = WorldChecks.CarEndX }, street.CarSpawnB.Rotation));
     }
 
     /// <summary>Where the zebra crossing is painted: a little beside the shop, clear of its door.</summary>

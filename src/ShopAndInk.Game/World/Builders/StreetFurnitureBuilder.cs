@@ -1,6 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 using ShopAndInk.Engine.Core;
+using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Data;
 
@@ -18,9 +19,8 @@ public static class StreetFurnitureBuilder
     /// <summary>How far along the street lamps and trees are placed; beyond it the view fades into the houses.</summary>
     private const float Reach = 40f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g)
+    public static void Build(Scene scene, WorldData world, ShopGeometry g)
     {
-        var world = ctx.data.World;
         var street = world.Street;
         var nearZ = street.SidewalkZMin + KerbGap;
         var farZ = street.RoadZMin - StreetBuilder.KerbWidth - KerbGap;
@@ -29,17 +29,17 @@ public static class StreetFurnitureBuilder
 
         for (var x = -Reach; x <= Reach + 1e-3f; x += LampSpacing)
         {
-            if (MathF.Abs(x - door) > 2f && MathF.Abs(x - crossing) > 3f) Lamp(ctx, g, new Vector3(x, 0f, nearZ), -1f);
-            Lamp(ctx, g, new Vector3(x + LampSpacing / 2f, 0f, farZ), 1f);
+            if (MathF.Abs(x - door) > 2f && MathF.Abs(x - crossing) > 3f) Lamp(scene, g, new Vector3(x, 0f, nearZ), -1f);
+            Lamp(scene, g, new Vector3(x + LampSpacing / 2f, 0f, farZ), 1f);
             var treeX = x + LampSpacing / 2f;
-            if (MathF.Abs(treeX - door) > 5f && MathF.Abs(treeX - crossing) > 3f) Tree(ctx, g, new Vector3(treeX, 0f, nearZ - 0.05f), (int)MathF.Round(x));
-            Tree(ctx, g, new Vector3(x, 0f, farZ + 0.05f), (int)MathF.Round(x) + 7);
+            if (MathF.Abs(treeX - door) > 5f && MathF.Abs(treeX - crossing) > 3f) Tree(scene, g, new Vector3(treeX, 0f, nearZ - 0.05f), (int)MathF.Round(x));
+            Tree(scene, g, new Vector3(x, 0f, farZ + 0.05f), (int)MathF.Round(x) + 7);
         }
-        Bench(ctx, g, new Vector3(world.Floor.XMax - 5f, 0f, nearZ + 0.15f));
+        Bench(scene, g, new Vector3(world.Floor.XMax - 5f, 0f, nearZ + 0.15f));
     }
 
     /// <summary>A lamp post with an arm over the road; <paramref name="roadSide"/> is the z direction of the road.</summary>
-    private static void Lamp(GameSceneContext ctx, ShopGeometry g, Vector3 foot, float roadSide)
+    private static void Lamp(Scene scene, ShopGeometry g, Vector3 foot, float roadSide)
     {
         const float height = 4.8f;
         g.props.Frustum(foot + new Vector3(0f, 0.3f, 0f), 0.11f, 0.07f, 0.6f, 8, ShopPalette.LampPost, caps: false);
@@ -48,11 +48,11 @@ public static class StreetFurnitureBuilder
         g.props.Box(foot + new Vector3(0f, height - 0.1f, roadSide * 0.45f), new Vector3(0.05f, 0.05f, 0.95f), ShopPalette.LampPost);
         g.props.Box(armEnd + new Vector3(0f, -0.06f, 0f), new Vector3(0.24f, 0.1f, 0.42f), ShopPalette.LampPost);
         g.glow.Quad(armEnd + new Vector3(0f, -0.112f, 0f), -Vector3.UnitY, Vector3.UnitZ, 0.18f, 0.34f, ShopPalette.WarmGlow);
-        WorldMeshes.Solid(ctx.scene, "StreetLamp", foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), "Default");
+        WorldMeshes.Solid(scene, "StreetLamp", foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.2f, 3f, 0.2f), "Default");
     }
 
     /// <summary>A tree in a square grate: a trunk and a crown of a few green balls, varied by <paramref name="seed"/>.</summary>
-    private static void Tree(GameSceneContext ctx, ShopGeometry g, Vector3 foot, int seed)
+    private static void Tree(Scene scene, ShopGeometry g, Vector3 foot, int seed)
     {
         var random = new RandomSource(seed * 7919 + 17);
         var height = random.Range(2.0f, 2.6f);
@@ -67,11 +67,11 @@ public static class StreetFurnitureBuilder
             var at = crown + new Vector3(cos * 0.6f, random.Range(0.2f, 0.6f), sin * 0.6f);
             g.props.Ball(at, new Vector3(0.62f, 0.55f, 0.62f), 6, 3, ShopPalette.LeavesLight);
         }
-        WorldMeshes.Solid(ctx.scene, "Tree", foot + new Vector3(0f, 1f, 0f), new Vector3(0.28f, 2f, 0.28f), "Default");
+        WorldMeshes.Solid(scene, "Tree", foot + new Vector3(0f, 1f, 0f), new Vector3(0.28f, 2f, 0.28f), "Default");
     }
 
     /// <summary>A wooden bench facing the shop.</summary>
-    private static void Bench(GameSceneContext ctx, ShopGeometry g, Vector3 foot)
+    private static void Bench(Scene scene, ShopGeometry g, Vector3 foot)
     {
         const float length = 1.6f;
         for (var i = 0; i < 3; i++)
@@ -83,6 +83,6 @@ public static class StreetFurnitureBuilder
             g.props.Box(foot + new Vector3(x, 0.22f, 0f), new Vector3(0.05f, 0.44f, 0.36f), ShopPalette.DarkMetal, BoxFaces.Bottom);
             g.props.Box(foot + new Vector3(x, 0.62f, -0.22f), new Vector3(0.05f, 0.42f, 0.04f), ShopPalette.DarkMetal);
         }
-        WorldMeshes.Solid(ctx.scene, "Bench", foot + new Vector3(0f, 0.4f, -0.05f), new Vector3(length, 0.8f, 0.45f), "Default");
+        WorldMeshes.Solid(scene, "Bench", foot + new Vector3(0f, 0.4f, -0.05f), new Vector3(length, 0.8f, 0.45f), "Default");
     }
 }

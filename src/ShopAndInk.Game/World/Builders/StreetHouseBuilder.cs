@@ -3,7 +3,6 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Art;
-using ShopAndInk.Game.Building.Builders;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.World.Builders;
@@ -24,31 +23,29 @@ public static class StreetHouseBuilder
     /// <summary>Houses whose middle is within this distance of the shop along the street get real windows.</summary>
     private const float DetailReach = 56f;
 
-    public static void Build(GameSceneContext ctx, ShopGeometry g)
+    public static void Build(Scene scene, WorldData world, ShopGeometry g, FloorRect shop)
     {
-        var world = ctx.data.World;
         var street = world.Street;
         var random = new RandomSource(LookSeed);
-        var shop = ShopBuildingBuilder.Grow(world.Floor, ShopBuildingBuilder.WallThickness);
         var front = shop.ZMin;
         var farFront = street.RoadZMin - StreetBuilder.KerbWidth - StreetBuilder.FarPavementWidth;
 
         // Beside the shop, facing the street like it, from the shop outwards.
-        Row(ctx, g, random, shop.XMax, street.XMax, x => new Vector3(x, 0f, front), 0f, shop.Depth);
-        Row(ctx, g, random, shop.XMin, street.XMin, x => new Vector3(x, 0f, front), 0f, shop.Depth);
+        Row(scene, g, random, shop.XMax, street.XMax, x => new Vector3(x, 0f, front), 0f, shop.Depth);
+        Row(scene, g, random, shop.XMin, street.XMin, x => new Vector3(x, 0f, front), 0f, shop.Depth);
         // Across the road, facing back at the shop.
-        Row(ctx, g, random, 0f, street.XMin, x => new Vector3(x, 0f, farFront), 180f, RowDepth);
-        Row(ctx, g, random, 0f, street.XMax, x => new Vector3(x, 0f, farFront), 180f, RowDepth);
+        Row(scene, g, random, 0f, street.XMin, x => new Vector3(x, 0f, farFront), 180f, RowDepth);
+        Row(scene, g, random, 0f, street.XMax, x => new Vector3(x, 0f, farFront), 180f, RowDepth);
 
         // Closing the ends: one wide block across each end of the street.
         var zFrom = farFront - RowDepth;
         var zTo = front + shop.Depth;
-        House(ctx, g, random, new Vector3(street.XMax, 0f, zTo), 90f, zTo - zFrom, 12f, 14f, "StreetEndEast");
-        House(ctx, g, random, new Vector3(street.XMin, 0f, zFrom), 270f, zTo - zFrom, 12f, 14f, "StreetEndWest");
+        House(scene, g, random, new Vector3(street.XMax, 0f, zTo), 90f, zTo - zFrom, 12f, 14f, "StreetEndEast");
+        House(scene, g, random, new Vector3(street.XMin, 0f, zFrom), 270f, zTo - zFrom, 12f, 14f, "StreetEndWest");
     }
 
     /// <summary>Houses side by side from <paramref name="from"/> towards <paramref name="to"/> along x.</summary>
-    private static void Row(GameSceneContext ctx, ShopGeometry g, RandomSource random, float from, float to, Func<float, Vector3> faceAt, float yaw, float depth)
+    private static void Row(Scene scene, ShopGeometry g, RandomSource random, float from, float to, Func<float, Vector3> faceAt, float yaw, float depth)
     {
         var direction = MathF.Sign(to - from);
         var x = from;
@@ -60,7 +57,7 @@ public static class StreetHouseBuilder
             var height = GroundFloor + StoreyHeight * random.Range(1, 4) + 0.4f;
             // A house is built from its left end as seen from the street.
             var facingStreet = yaw == 0f ? MathF.Min(x, next) : MathF.Max(x, next);
-            House(ctx, g, random, faceAt(facingStreet), yaw, width, depth, height, $"House {(yaw == 0f ? "N" : "S")}{(direction > 0 ? "E" : "W")}{i}");
+            House(scene, g, random, faceAt(facingStreet), yaw, width, depth, height, $"House {(yaw == 0f ? "N" : "S")}{(direction > 0 ? "E" : "W")}{i}");
             x = next;
             i++;
         }
@@ -70,7 +67,7 @@ public static class StreetHouseBuilder
     /// One house: built facing −z with its left front corner at the origin, then turned by <paramref name="yaw"/>
     /// about that corner and moved to <paramref name="corner"/>.
     /// </summary>
-    private static void House(GameSceneContext ctx, ShopGeometry g, RandomSource random, Vector3 corner, float yaw, float width, float depth, float height, string name)
+    private static void House(Scene scene, ShopGeometry g, RandomSource random, Vector3 corner, float yaw, float width, float depth, float height, string name)
     {
         var b = new WorldMeshBuilder();
         var wall = ShopPalette.Houses[random.Range(0, ShopPalette.Houses.Length)];
@@ -104,7 +101,7 @@ public static class StreetHouseBuilder
         var c = corner + Vector3.Transform(new Vector3(width, 0f, depth), rotation);
         var min = Vector3.Min(a, c);
         var max = Vector3.Max(a, c) with { Y = height };
-        WorldMeshes.Solid(ctx.scene, name, (min + max) / 2f, max - min, "Wall");
+        WorldMeshes.Solid(scene, name, (min + max) / 2f, max - min, "Wall");
     }
 
     /// <summary>A ground-floor shop: a coloured fascia over a dark display window and a door.</summary>
