@@ -91,6 +91,7 @@ public sealed partial class GameManager : Component
         {
             prefs.SetInt(LoginCountKey, 1);
             prefs.Save();
+            // The first save is the initial shop as built; the restore half a second later reads it back like any save.
             xmlManager?.SaveItems();
             Invoke(SetSupermarket, 0.5f);
         }

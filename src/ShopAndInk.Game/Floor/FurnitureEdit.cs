@@ -27,6 +27,7 @@ public sealed class FurnitureEdit : Component
     public Material[] mainMaterials = [];
     public Material? editingMat;
 
+    // Not reset when edit mode begins or ends, on purpose: only the end of a floor contact clears it.
     private bool isGrounded;
 
     // What the touches of the last physics step said; judged together before the next step.
