@@ -101,8 +101,8 @@ public static class ShopTextures
     {
         var tex = new Texture(size, size) { name = name, repeat = true };
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-            tex.SetPixel(x, y, pixel(x, y));
+            for (var x = 0; x < size; x++)
+                tex.SetPixel(x, y, pixel(x, y));
         tex.Apply();
         return tex;
     }

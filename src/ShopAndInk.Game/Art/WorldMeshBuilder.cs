@@ -163,13 +163,13 @@ public sealed class WorldMeshBuilder
         }
         var stride = segments + 1;
         for (var r = 0; r < rings; r++)
-        for (var s = 0; s < segments; s++)
-        {
-            var bl = first + r * stride + s;
-            var tl = bl + stride;
-            Triangle(bl, tl, tl + 1);
-            Triangle(bl, tl + 1, bl + 1);
-        }
+            for (var s = 0; s < segments; s++)
+            {
+                var bl = first + r * stride + s;
+                var tl = bl + stride;
+                Triangle(bl, tl, tl + 1);
+                Triangle(bl, tl + 1, bl + 1);
+            }
     }
 
     /// <summary>Adds every part of another builder, moved by <paramref name="offset"/> and turned by <paramref name="rotation"/>.</summary>

@@ -101,8 +101,8 @@ public class WindowTests
     {
         var n = 0;
         for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-            if (a[x, y] != b[x, y]) n++;
+            for (var x = x0; x < x1; x++)
+                if (a[x, y] != b[x, y]) n++;
         return n;
     }
 

@@ -20,14 +20,14 @@ public static class ShopPosterPainter
     {
         var tex = new Texture(width, height) { name = $"Poster{motif}" };
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            // The motif is drawn in a square of side 2 around the middle of the paper, y up.
-            var u = (x - width / 2f) / (width * 0.38f);
-            var v = (y - height * 0.55f) / (width * 0.38f);
-            var edge = Math.Min(Math.Min(x, width - 1 - x), Math.Min(y, height - 1 - y));
-            tex.SetPixel(x, y, edge < 4 ? Line : Ink(motif, u, v) ?? Paper);
-        }
+            for (var x = 0; x < width; x++)
+            {
+                // The motif is drawn in a square of side 2 around the middle of the paper, y up.
+                var u = (x - width / 2f) / (width * 0.38f);
+                var v = (y - height * 0.55f) / (width * 0.38f);
+                var edge = Math.Min(Math.Min(x, width - 1 - x), Math.Min(y, height - 1 - y));
+                tex.SetPixel(x, y, edge < 4 ? Line : Ink(motif, u, v) ?? Paper);
+            }
         tex.Apply();
         return tex;
     }

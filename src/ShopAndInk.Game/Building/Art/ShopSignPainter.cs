@@ -36,11 +36,11 @@ public static class ShopSignPainter
     private static void Frame(Texture tex, int border, Color color)
     {
         for (var y = 0; y < tex.height; y++)
-        for (var x = 0; x < tex.width; x++)
-        {
-            var edge = Math.Min(Math.Min(x, tex.width - 1 - x), Math.Min(y, tex.height - 1 - y));
-            if (edge < border) tex.SetPixel(x, y, color);
-        }
+            for (var x = 0; x < tex.width; x++)
+            {
+                var edge = Math.Min(Math.Min(x, tex.width - 1 - x), Math.Min(y, tex.height - 1 - y));
+                if (edge < border) tex.SetPixel(x, y, color);
+            }
     }
 
     private static void Letters(Texture tex, string text, int margin, Style style)
@@ -65,20 +65,20 @@ public static class ShopSignPainter
         {
             var glyphLeft = left + i * (ShopSignFont.GlyphWidth + 1) * cell;
             for (var row = 0; row < ShopSignFont.GlyphHeight; row++)
-            for (var col = 0; col < ShopSignFont.GlyphWidth; col++)
-            {
-                if (!ShopSignFont.Ink(text[i], col, row)) continue;
-                // Font rows count from the top; texture rows from the bottom.
-                var y0 = bottom + (ShopSignFont.GlyphHeight - 1 - row) * cell;
-                Block(tex, glyphLeft + col * cell, y0, cell, color);
-            }
+                for (var col = 0; col < ShopSignFont.GlyphWidth; col++)
+                {
+                    if (!ShopSignFont.Ink(text[i], col, row)) continue;
+                    // Font rows count from the top; texture rows from the bottom.
+                    var y0 = bottom + (ShopSignFont.GlyphHeight - 1 - row) * cell;
+                    Block(tex, glyphLeft + col * cell, y0, cell, color);
+                }
         }
     }
 
     private static void Block(Texture tex, int x0, int y0, int size, Color color)
     {
         for (var y = Math.Max(0, y0); y < Math.Min(tex.height, y0 + size); y++)
-        for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x0 + size); x++)
-            tex.SetPixel(x, y, color);
+            for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x0 + size); x++)
+                tex.SetPixel(x, y, color);
     }
 }

@@ -81,8 +81,8 @@ public static class CheckoutCounterBuilder
         var body = ShopMaterials.IndoorBuilder();
         body.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.32f, 0.12f, 0.32f), ShopPalette.CounterTop);
         for (var r = 0; r < 4; r++)
-        for (var c = 0; c < 4; c++)
-            body.Box(new Vector3(0.02f + 0.035f * r, 0.214f, -0.06f + 0.035f * c), new Vector3(0.026f, 0.008f, 0.026f), r == 0 && c == 3 ? new Color(0.2f, 0.6f, 0.3f) : ShopPalette.Plastic, BoxFaces.Bottom);
+            for (var c = 0; c < 4; c++)
+                body.Box(new Vector3(0.02f + 0.035f * r, 0.214f, -0.06f + 0.035f * c), new Vector3(0.026f, 0.008f, 0.026f), r == 0 && c == 3 ? new Color(0.2f, 0.6f, 0.3f) : ShopPalette.Plastic, BoxFaces.Bottom);
         body.Box(new Vector3(-0.1f, 0.27f, 0f), new Vector3(0.025f, 0.12f, 0.025f), ShopPalette.Plastic);
         var display = new Vector3(-0.1f, 0.37f, 0f);
         body.Box(display, new Vector3(0.04f, 0.12f, 0.22f), ShopPalette.Plastic);
@@ -119,8 +119,8 @@ public static class CheckoutCounterBuilder
         var pad = ShopMaterials.IndoorBuilder();
         pad.Box(Vector3.Zero, new Vector3(0.035f, 0.17f, 0.09f), ShopPalette.Plastic);
         for (var r = 0; r < 4; r++)
-        for (var c = 0; c < 3; c++)
-            pad.Box(new Vector3(-0.018f, -0.06f + 0.022f * r, -0.025f + 0.025f * c), new Vector3(0.004f, 0.016f, 0.018f), new Color(0.82f, 0.83f, 0.85f));
+            for (var c = 0; c < 3; c++)
+                pad.Box(new Vector3(-0.018f, -0.06f + 0.022f * r, -0.025f + 0.025f * c), new Vector3(0.004f, 0.016f, 0.018f), new Color(0.82f, 0.83f, 0.85f));
         stand.Append(pad, new Vector3(0f, 0.13f, 0f), tilt);
         WorldMeshes.Show(scene, "CardTerminalLook", stand, materials.indoor, terminal.transform);
         var screen = new WorldMeshBuilder();

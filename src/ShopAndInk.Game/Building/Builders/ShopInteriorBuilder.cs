@@ -33,13 +33,13 @@ public static class ShopInteriorBuilder
         var columns = Math.Max(1, (int)MathF.Round(area.Width / LampSpacingX));
         var rows = Math.Max(1, (int)MathF.Round(area.Depth / LampSpacingZ));
         for (var c = 0; c < columns; c++)
-        for (var r = 0; r < rows; r++)
-        {
-            var x = area.XMin + area.Width * (c + 0.5f) / columns;
-            var z = area.ZMin + area.Depth * (r + 0.5f) / rows;
-            g.indoor.Box(new Vector3(x, ceiling - 0.04f, z), new Vector3(0.3f, 0.08f, 1.3f), ShopPalette.Metal, BoxFaces.Top);
-            g.glow.Quad(new Vector3(x, ceiling - 0.081f, z), -Vector3.UnitY, Vector3.UnitZ, 0.24f, 1.22f, ShopPalette.LampGlow);
-        }
+            for (var r = 0; r < rows; r++)
+            {
+                var x = area.XMin + area.Width * (c + 0.5f) / columns;
+                var z = area.ZMin + area.Depth * (r + 0.5f) / rows;
+                g.indoor.Box(new Vector3(x, ceiling - 0.04f, z), new Vector3(0.3f, 0.08f, 1.3f), ShopPalette.Metal, BoxFaces.Top);
+                g.glow.Quad(new Vector3(x, ceiling - 0.081f, z), -Vector3.UnitY, Vector3.UnitZ, 0.24f, 1.22f, ShopPalette.LampGlow);
+            }
     }
 
     private static void Doormat(WorldMeshBuilder b, DoorData door)

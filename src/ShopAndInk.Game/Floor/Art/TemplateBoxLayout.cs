@@ -16,18 +16,18 @@ public readonly record struct TemplateBoxLayout(int Columns, int Rows, int Layer
         TemplateBoxLayout best = default;
         var bestScore = float.NegativeInfinity;
         for (var layers = 1; layers <= count; layers++)
-        for (var columns = 1; columns <= count; columns++)
-        {
-            var perLayer = (count + layers - 1) / layers;
-            var rows = (perLayer + columns - 1) / columns;
-            var scale = Math.Min(1f, Math.Min(inner.X / (columns * unit.X), Math.Min(inner.Z / (rows * unit.Z), inner.Y / (layers * unit.Y))));
-            // Bigger units first, then fewer layers (a flat box shows its contents), then fewer empty cells.
-            var score = scale * 1000f - layers * 2f - (columns * rows * layers - count) * 0.01f;
-            if (score <= bestScore) continue;
-            bestScore = score;
-            var cell = new Vector3(inner.X / columns, unit.Y * scale, inner.Z / rows);
-            best = new TemplateBoxLayout(columns, rows, layers, scale, cell, new Vector3(-inner.X / 2f, 0f, -inner.Z / 2f));
-        }
+            for (var columns = 1; columns <= count; columns++)
+            {
+                var perLayer = (count + layers - 1) / layers;
+                var rows = (perLayer + columns - 1) / columns;
+                var scale = Math.Min(1f, Math.Min(inner.X / (columns * unit.X), Math.Min(inner.Z / (rows * unit.Z), inner.Y / (layers * unit.Y))));
+                // Bigger units first, then fewer layers (a flat box shows its contents), then fewer empty cells.
+                var score = scale * 1000f - layers * 2f - (columns * rows * layers - count) * 0.01f;
+                if (score <= bestScore) continue;
+                bestScore = score;
+                var cell = new Vector3(inner.X / columns, unit.Y * scale, inner.Z / rows);
+                best = new TemplateBoxLayout(columns, rows, layers, scale, cell, new Vector3(-inner.X / 2f, 0f, -inner.Z / 2f));
+            }
         return best;
     }
 

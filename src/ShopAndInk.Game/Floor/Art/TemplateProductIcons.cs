@@ -27,25 +27,25 @@ public static class TemplateProductIcons
         // Fit the larger of width and height into 80 % of the picture; x and y are in the unit's own metres.
         var span = Math.Max(look.Size.X, look.Size.Y) / 0.8f;
         for (var py = 0; py < Size; py++)
-        for (var px = 0; px < Size; px++)
-        {
-            var sum = Vector4.Zero;
-            for (var sy = 0; sy < 2; sy++)
-            for (var sx = 0; sx < 2; sx++)
+            for (var px = 0; px < Size; px++)
             {
-                var x = ((px + 0.25f + sx * 0.5f) / Size - 0.5f) * span;
-                var y = ((py + 0.25f + sy * 0.5f) / Size - 0.5f) * span + look.Size.Y / 2f;
-                if (Sample(look, x, y) is { } c) sum += new Vector4(c.r, c.g, c.b, 1f);
+                var sum = Vector4.Zero;
+                for (var sy = 0; sy < 2; sy++)
+                    for (var sx = 0; sx < 2; sx++)
+                    {
+                        var x = ((px + 0.25f + sx * 0.5f) / Size - 0.5f) * span;
+                        var y = ((py + 0.25f + sy * 0.5f) / Size - 0.5f) * span + look.Size.Y / 2f;
+                        if (Sample(look, x, y) is { } c) sum += new Vector4(c.r, c.g, c.b, 1f);
+                    }
+                if (sum.W == 0f)
+                {
+                    tex.SetPixel(px, py, Color.clear);
+                    continue;
+                }
+                var rgb = new Vector3(sum.X, sum.Y, sum.Z) / sum.W;
+                var light = 0.82f + 0.3f * (1f - px / (float)Size) * 0.5f + 0.12f * (py / (float)Size);
+                tex.SetPixel(px, py, new Color(Math.Min(1f, rgb.X * light), Math.Min(1f, rgb.Y * light), Math.Min(1f, rgb.Z * light), sum.W / 4f));
             }
-            if (sum.W == 0f)
-            {
-                tex.SetPixel(px, py, Color.clear);
-                continue;
-            }
-            var rgb = new Vector3(sum.X, sum.Y, sum.Z) / sum.W;
-            var light = 0.82f + 0.3f * (1f - px / (float)Size) * 0.5f + 0.12f * (py / (float)Size);
-            tex.SetPixel(px, py, new Color(Math.Min(1f, rgb.X * light), Math.Min(1f, rgb.Y * light), Math.Min(1f, rgb.Z * light), sum.W / 4f));
-        }
         tex.Apply();
         return tex;
     }

@@ -27,13 +27,13 @@ public static class SplashPicture
     private static void PaintAwning(Texture tex, int cx, int cy, int halfWidth, int halfHeight)
     {
         for (var y = cy - halfHeight; y <= cy + halfHeight; y++)
-        for (var x = cx - halfWidth; x <= cx + halfWidth; x++)
-        {
-            var stripe = (x - cx + halfWidth) / 40 % 2 == 0;
-            var scallop = y < cy - halfHeight + 12 && (x - cx + halfWidth) % 40 is < 6 or > 34;
-            if (scallop) continue;
-            tex.SetPixel(x, y, stripe ? new Color(0.85f, 0.22f, 0.25f) : new Color(0.96f, 0.94f, 0.90f));
-        }
+            for (var x = cx - halfWidth; x <= cx + halfWidth; x++)
+            {
+                var stripe = (x - cx + halfWidth) / 40 % 2 == 0;
+                var scallop = y < cy - halfHeight + 12 && (x - cx + halfWidth) % 40 is < 6 or > 34;
+                if (scallop) continue;
+                tex.SetPixel(x, y, stripe ? new Color(0.85f, 0.22f, 0.25f) : new Color(0.96f, 0.94f, 0.90f));
+            }
     }
 
     // A teardrop: a circle with a pointed top (rows run bottom-up).
@@ -41,16 +41,16 @@ public static class SplashPicture
     {
         var ink = new Color(0.15f, 0.55f, 0.75f);
         for (var y = cy - radius; y <= cy + radius * 2; y++)
-        for (var x = cx - radius; x <= cx + radius; x++)
-        {
-            float dx = x - cx, dy = y - cy;
-            var inside = dy <= 0
-                ? dx * dx + dy * dy <= radius * radius
-                : MathF.Abs(dx) <= radius * MathF.Sqrt(Math.Max(0f, 1f - dy / (2f * radius)));
-            if (!inside) continue;
-            var highlight = (dx + radius * 0.35f) * (dx + radius * 0.35f) + (dy - radius * 0.1f) * (dy - radius * 0.1f) < radius * radius * 0.06f;
-            var shade = highlight ? 0.55f : 0f;
-            tex.SetPixel(x, y, Color.Lerp(ink, Color.white, shade));
-        }
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                float dx = x - cx, dy = y - cy;
+                var inside = dy <= 0
+                    ? dx * dx + dy * dy <= radius * radius
+                    : MathF.Abs(dx) <= radius * MathF.Sqrt(Math.Max(0f, 1f - dy / (2f * radius)));
+                if (!inside) continue;
+                var highlight = (dx + radius * 0.35f) * (dx + radius * 0.35f) + (dy - radius * 0.1f) * (dy - radius * 0.1f) < radius * radius * 0.06f;
+                var shade = highlight ? 0.55f : 0f;
+                tex.SetPixel(x, y, Color.Lerp(ink, Color.white, shade));
+            }
     }
 }

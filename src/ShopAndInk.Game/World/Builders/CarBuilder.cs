@@ -88,12 +88,12 @@ public static class CarBuilder
             b.Box(new Vector3(side * (w / 2f + 0.06f), belt + 0.05f, cabinTo - 0.15f), new Vector3(0.1f, 0.08f, 0.12f), Trim);
         var axle = l / 2f - wheel - (boxy ? 0.45f : 0.55f);
         foreach (var side in new[] { -1f, 1f })
-        foreach (var end in new[] { -1f, 1f })
-        {
-            var at = new Vector3(side * (w / 2f - 0.08f), wheel, end * axle);
-            b.Cylinder(at, wheel, 0.22f, 16, Tyre, Vector3.UnitX);
-            b.Cylinder(at + new Vector3(side * 0.012f, 0f, 0f), wheel * 0.55f, 0.22f, 10, Hub, Vector3.UnitX);
-        }
+            foreach (var end in new[] { -1f, 1f })
+            {
+                var at = new Vector3(side * (w / 2f - 0.08f), wheel, end * axle);
+                b.Cylinder(at, wheel, 0.22f, 16, Tyre, Vector3.UnitX);
+                b.Cylinder(at + new Vector3(side * 0.012f, 0f, 0f), wheel * 0.55f, 0.22f, 10, Hub, Vector3.UnitX);
+            }
 
         // Lamps: headlights at the front (+z), tail lights at the back.
         b.subMesh = 2;
