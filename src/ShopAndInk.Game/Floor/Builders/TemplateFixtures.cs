@@ -51,11 +51,9 @@ public sealed class TemplateFixtures
         var interaction = root.AddComponent<Interaction>();
         interaction.furnitureInteraction = true;
         interaction.tattooInteraction = template.Kind == ClosetTypes.TattooBed;
-        // Moving a fixture starts from empty hands; a box in hand stays the one thing carried.
-        interaction.pointerClickEvents.Add(() =>
-        {
-            if (!FloorUi.isHolding) edit.EnterEditMode();
-        });
+        var mover = root.AddComponent<MoveFixtureOnClick>();
+        mover.edit = edit;
+        interaction.pointerClickEvents.Add(mover.Click);
         interaction.enabled = false;
 
         for (var i = 0; i < template.Levels.Count; i++)
