@@ -7,7 +7,7 @@ namespace ShopAndInk.Desktop.Tests.Hosting;
 public class LogFileTests
 {
     [Fact]
-    public void Log_lines_reach_the_log_file_as_utf8_whatever_their_letters_and_a_new_launch_starts_it_afresh()
+    public void LogLinesReachTheLogFileAsUtf8WhateverTheirLettersAndANewLaunchStartsItAfresh()
     {
         var dir = Path.Combine(Path.GetTempPath(), "shopandink-desktop-tests", Guid.NewGuid().ToString("N"));
         var log = new Log();

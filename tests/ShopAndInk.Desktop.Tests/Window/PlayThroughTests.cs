@@ -36,7 +36,7 @@ public class PlayThroughTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void After_a_scripted_play_through_every_saved_fixture_stands_on_the_shop_floor(string play, string script, int frames)
+    public void AfterAScriptedPlayThroughEverySavedFixtureStandsOnTheShopFloor(string play, string script, int frames)
     {
         var data = Path.Combine(Path.GetTempPath(), "shopandink-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);

@@ -24,7 +24,7 @@ public class BoxSweepTests
     [InlineData(3f, 2.45f / 3f)]
     [InlineData(-3f, -1f)]
     [InlineData(2f, -1f)]
-    public void A_swept_box_stops_at_the_first_wall_and_passes_triggers_and_other_layers(float distance, float fraction)
+    public void ASweptBoxStopsAtTheFirstWallAndPassesTriggersAndOtherLayers(float distance, float fraction)
     {
         using var stage = Room();
         var hit = stage.physics.SweepBox(Vector3.Zero, Half, Quaternion.Identity, new Vector3(distance, 0f, 0f), LayerMask.GetMask("Wall"), null, out var found);
@@ -36,7 +36,7 @@ public class BoxSweepTests
     }
 
     [Fact]
-    public void The_box_s_own_colliders_never_stop_it_and_one_already_inside_a_wall_reports_it_at_once()
+    public void TheBoxsOwnCollidersNeverStopItAndOneAlreadyInsideAWallReportsItAtOnce()
     {
         using var stage = Room();
         var own = stage.StaticBox("Own", Vector3.Zero, Vector3.One, "Wall");

@@ -60,7 +60,7 @@ public class EditModeTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void A_carried_fixture_stops_at_walls_and_is_green_only_on_a_free_spot_of_the_bought_floor(
+    public void ACarriedFixtureStopsAtWallsAndIsGreenOnlyOnAFreeSpotOfTheBoughtFloor(
         string path, Vector3[] legs, bool turn, bool valid, float xMin, float xMax)
     {
         using var rig = FloorRig.FirstLaunch();
@@ -117,7 +117,7 @@ public class EditModeTests
     }
 
     [Fact]
-    public void A_quarter_turn_against_a_wall_swings_it_in_red_and_it_backs_out_but_never_goes_through()
+    public void AQuarterTurnAgainstAWallSwingsItInRedAndItBacksOutButNeverGoesThrough()
     {
         using var rig = FloorRig.FirstLaunch();
         var fixture = PickUpShelf(rig);
@@ -142,7 +142,7 @@ public class EditModeTests
     }
 
     [Fact]
-    public void The_put_back_button_returns_a_moved_and_turned_fixture_to_where_it_stood()
+    public void ThePutBackButtonReturnsAMovedAndTurnedFixtureToWhereItStood()
     {
         using var rig = FloorRig.FirstLaunch();
         var fixture = PickUpShelf(rig);
@@ -162,7 +162,7 @@ public class EditModeTests
     }
 
     [Fact]
-    public void A_save_while_a_fixture_is_carried_outside_keeps_its_last_place_and_a_relaunch_shows_it_there()
+    public void ASaveWhileAFixtureIsCarriedOutsideKeepsItsLastPlaceAndARelaunchShowsItThere()
     {
         using var rig = FloorRig.FirstLaunch();
         var fixture = PickUpShelf(rig);
@@ -180,7 +180,7 @@ public class EditModeTests
     }
 
     [Fact]
-    public void Spamming_rotate_place_here_put_back_and_walking_never_sets_a_fixture_down_off_the_floor()
+    public void SpammingRotatePlaceHerePutBackAndWalkingNeverSetsAFixtureDownOffTheFloor()
     {
         using var rig = FloorRig.FirstLaunch();
         var random = new Random(7);

@@ -9,7 +9,7 @@ public class EscapeTests
     private static PauseMenu Pause(FloorRig rig) => rig.player.desktopControls!.pauseMenu!;
 
     [Fact]
-    public void Esc_closes_the_price_editor_first_and_only_the_next_Esc_pauses()
+    public void EscClosesThePriceEditorFirstAndOnlyTheNextEscPauses()
     {
         using var rig = FloorRig.FirstLaunch();
         var level = rig.Level("ShelfUnit", 0);
@@ -32,7 +32,7 @@ public class EscapeTests
     }
 
     [Fact]
-    public void Esc_in_the_shop_name_field_ends_typing_without_pausing()
+    public void EscInTheShopNameFieldEndsTypingWithoutPausing()
     {
         using var rig = FloorRig.FirstLaunch();
         var field = rig.gm.superMarketNameText!;
@@ -47,7 +47,7 @@ public class EscapeTests
     }
 
     [Fact]
-    public void The_panel_opened_last_is_closed_first()
+    public void ThePanelOpenedLastIsClosedFirst()
     {
         using var rig = FloorRig.FirstLaunch();
         var stack = PanelStack.Of(rig.scene);

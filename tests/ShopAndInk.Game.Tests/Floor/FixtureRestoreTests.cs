@@ -15,7 +15,7 @@ public class FixtureRestoreTests
     [InlineData("half inside the side wall", -8.1f, 0f, 8.5f)]
     [InlineData("inside the closed partition", 0f, 0f, 8.5f)]
     [InlineData("on the other shelf unit", -3.4f, 0f, 5.3f)]
-    public void A_fixture_saved_off_the_floor_is_moved_to_the_nearest_free_spot_with_one_log_line_and_nothing_else_changes(
+    public void AFixtureSavedOffTheFloorIsMovedToTheNearestFreeSpotWithOneLogLineAndNothingElseChanges(
         string where, float x, float y, float z)
     {
         Furniture? before = null;
@@ -46,7 +46,7 @@ public class FixtureRestoreTests
     }
 
     [Fact]
-    public void Fixtures_of_a_new_shop_stay_exactly_where_the_game_data_puts_them()
+    public void FixturesOfANewShopStayExactlyWhereTheGameDataPutsThem()
     {
         using var rig = FloorRig.FirstLaunch();
         var placed = GameData.Embedded.InitialShop.Fixtures;

@@ -10,7 +10,7 @@ public class StockingTests
     private static readonly Vector3 BesideSoupBox = new(-5.0f, 0f, 9.7f);
 
     [Fact]
-    public void A_full_box_emptied_onto_an_empty_level_saves_every_unit_and_drops_the_box_record_with_the_last()
+    public void AFullBoxEmptiedOntoAnEmptyLevelSavesEveryUnitAndDropsTheBoxRecordWithTheLast()
     {
         using var rig = FloorRig.FirstLaunch();
         var box = rig.Box("CannedSoupBox");
@@ -49,7 +49,7 @@ public class StockingTests
     private static readonly Vector3 BesideSodaBox = new(-6.3f, 0f, 9.4f);
 
     [Fact]
-    public void A_refused_unit_shows_the_kind_prompt_before_the_product_prompt_and_moves_nothing()
+    public void ARefusedUnitShowsTheKindPromptBeforeTheProductPromptAndMovesNothing()
     {
         using var rig = FloorRig.FirstLaunch();
         var crisps = rig.Level("ShelfUnit", 0, nth: 1);
@@ -91,7 +91,7 @@ public class StockingTests
     }
 
     [Fact]
-    public void A_full_level_offers_no_place_button()
+    public void AFullLevelOffersNoPlaceButton()
     {
         using var rig = FloorRig.Returning(shop =>
         {
@@ -113,7 +113,7 @@ public class StockingTests
     [Theory]
     [InlineData(null, 3.49f, "$3.49")]
     [InlineData(2.99f, 2.99f, "$2.99")]
-    public void The_first_unit_on_a_level_takes_the_price_the_shop_already_asks(float? otherLevelPrice, float expected, string label)
+    public void TheFirstUnitOnALevelTakesThePriceTheShopAlreadyAsks(float? otherLevelPrice, float expected, string label)
     {
         using var rig = FloorRig.Returning(shop =>
         {
@@ -145,7 +145,7 @@ public class StockingTests
     [InlineData("q")]
     [InlineData("joystick button 5")]
     [InlineData("finger")]
-    public void Holding_the_place_key_keeps_placing_one_unit_every_three_tenths_of_a_second(string key)
+    public void HoldingThePlaceKeyKeepsPlacingOneUnitEveryThreeTenthsOfASecond(string key)
     {
         using var rig = FloorRig.FirstLaunch();
         var level = rig.Level("ShelfUnit", 1, nth: 1);
@@ -172,7 +172,7 @@ public class StockingTests
     }
 
     [Fact]
-    public void Presses_faster_than_the_re_arm_are_kept_for_it_rather_than_dropped()
+    public void PressesFasterThanTheReArmAreKeptForItRatherThanDropped()
     {
         using var rig = FloorRig.FirstLaunch();
         var level = rig.Level("ShelfUnit", 1, nth: 1);

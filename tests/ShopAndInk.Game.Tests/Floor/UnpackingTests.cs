@@ -33,7 +33,7 @@ public class UnpackingTests
     [InlineData(-3.4f, 3.6f, 0f, 1f)]
     // Facing the fridge, beside the closed partition.
     [InlineData(-1.0f, 9.0f, 0f, 1f)]
-    public void The_stand_appears_in_view_on_a_free_spot_and_stays_on_the_floor_while_it_waits_for_edit_mode(float x, float z, float fx, float fz)
+    public void TheStandAppearsInViewOnAFreeSpotAndStaysOnTheFloorWhileItWaitsForEditMode(float x, float z, float fx, float fz)
     {
         using var rig = FloorRig.FirstLaunch();
         var stand = Unpack(rig, new Vector3(x, 0f, z), new Vector3(fx, 0f, fz));
@@ -56,7 +56,7 @@ public class UnpackingTests
     }
 
     [Fact]
-    public void With_no_free_spot_in_view_it_waits_red_before_the_player_and_a_save_keeps_a_free_spot_of_the_shop()
+    public void WithNoFreeSpotInViewItWaitsRedBeforeThePlayerAndASaveKeepsAFreeSpotOfTheShop()
     {
         using var rig = FloorRig.FirstLaunch();
         // Nose to the back wall beside the bin: nothing ahead is free floor.

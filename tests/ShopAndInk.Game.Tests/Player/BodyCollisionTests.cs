@@ -17,7 +17,7 @@ public class BodyCollisionTests
     [InlineData(-4.0f, 9.5f, -4.0f, 12f, "z", 11.2f)]
     // Into the side of the fridge.
     [InlineData(0.5f, 11.4f, -5f, 11.4f, "-x", -1.6f)]
-    public void Walking_into_a_fixture_the_counter_or_the_bin_stops_at_it(float x, float z, float towardX, float towardZ, string axis, float limit)
+    public void WalkingIntoAFixtureTheCounterOrTheBinStopsAtIt(float x, float z, float towardX, float towardZ, string axis, float limit)
     {
         using var rig = FloorRig.FirstLaunch();
         var body = rig.player.transform;
@@ -38,7 +38,7 @@ public class BodyCollisionTests
     }
 
     [Fact]
-    public void With_a_box_in_hand_the_aim_reaches_a_level_through_the_unit_and_the_body_still_stops_at_it()
+    public void WithABoxInHandTheAimReachesALevelThroughTheUnitAndTheBodyStillStopsAtIt()
     {
         using var rig = FloorRig.FirstLaunch();
         rig.PickUpAndOpen(rig.Box("CannedSoupBox"), new Vector3(-5.0f, 0f, 9.7f));
