@@ -18,30 +18,26 @@ public static class FloorEditBuilder
     /// <summary>Half the width kept free along the checkout queue, for the customers standing in it.</summary>
     private const float QueueHalfWidth = 0.4f;
 
-    public static FloorEditParts Build(Scene scene, WorldData world, PlayerController? player, string cancelCaption)
+    public static FloorEditParts Build(Scene scene, WorldData world, HudActions actions, PlayerController player, string cancelCaption)
     {
         var layout = new GameObject(scene, "FloorLayout").AddComponent<FloorLayout>();
         layout.areas = world.Areas;
         layout.reserved.AddRange(Reserved(world));
         layout.walls.AddRange(world.Walls.Select(w => w.Footprint));
         layout.sections.AddRange(world.WallSections.Select(w => w.Footprint));
-        Button? cancel = null;
-        var rotate = player?.rotateButton;
-        if (player != null && rotate != null && rotate.transform.parent != null)
-        {
-            var place = rotate.rectTransform;
-            var above = place.anchoredPosition + new Vector2(0f, place.sizeDelta.Y + 26f);
-            // Esc reaches it through the panel stack (edit mode is the top-most thing open), not as a shortcut of its own.
-            cancel = HudWidgets.ActionButton(rotate.transform.parent, "CancelEditModeButton", "↩", cancelCaption, HudStyle.Neutral, KeyCode.None,
-                place.anchorMin, above, place.sizeDelta);
-            HudWidgets.KeyCap(cancel.transform, "esc");
-            cancel.onClick.AddListener(player.CancelEditMode);
-            cancel.gameObject.SetActive(false);
-            player.cancelEditModeButton = cancel;
-        }
+
+        var place = actions.Rotate.rectTransform;
+        var above = place.anchoredPosition + new Vector2(0f, place.sizeDelta.Y + 26f);
+        // Esc reaches it through the panel stack (edit mode is the top-most thing open), not as a shortcut of its own.
+        var cancel = HudWidgets.ActionButton(actions.Rotate.transform.parent!, "CancelEditModeButton", "↩", cancelCaption, HudStyle.Neutral, KeyCode.None,
+            place.anchorMin, above, place.sizeDelta);
+        HudWidgets.KeyCap(cancel.transform, "esc");
+        cancel.onClick.AddListener(player.CancelEditMode);
+        cancel.gameObject.SetActive(false);
+        player.cancelEditModeButton = cancel;
+
         // Holding the place button's own shortcuts (the key and the gamepad's shoulder) keeps placing.
-        var sort = player?.sortButton;
-        if (sort != null) HoldToRepeat.For(sort, sort.gameObject.GetComponents<InputButton>().Select(b => b.key).ToArray());
+        HoldToRepeat.For(actions.Sort, actions.Sort.gameObject.GetComponents<InputButton>().Select(b => b.key).ToArray());
         return new FloorEditParts(layout, cancel);
     }
 
