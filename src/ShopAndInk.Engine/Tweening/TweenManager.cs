@@ -1,3 +1,4 @@
+using ShopAndInk.Engine.Core;
 using System.Numerics;
 using ShopAndInk.Engine.Scene;
 
@@ -29,16 +30,8 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
         foreach (var t in _active.ToArray())
         {
             if (TargetObject(t) is { destroyed: true }) { t.Kill(); continue; }
-            try
-            {
-                t.Advance(t.useUnscaledTime ? unscaled : dt);
-            }
-            catch (Exception e) when (context is { rethrowComponentErrors: false })
-            {
-                // A failing callback ends its own tween only; the others and the frame go on.
-                t.Kill();
-                context.log.Error($"Tween on {t.target?.ToString() ?? "a value"}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
+            // A failing callback ends its own tween only; the others and the frame go on.
+            if (!CallbackGuard.Run(context, t, (t, t.useUnscaledTime ? unscaled : dt), static a => a.t.Advance(a.Item2))) t.Kill();
         }
         _active.RemoveAll(t => !t.isPlaying);
         _active.AddRange(_added.Where(t => t.isPlaying));
