@@ -33,6 +33,7 @@ public class BoxToShelfBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        GameLayers.Register();
         directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
         scene = new Scene("Bench", EngineContext.ForDirectory(directory, 1));

@@ -1,4 +1,5 @@
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.World;
 
@@ -13,6 +14,7 @@ public static class GameApp
     public static void RegisterScenes(SceneLoader loader, GameData? data = null)
     {
         data ??= GameData.Embedded;
+        GameLayers.Register();
         loader.Register(SplashScene, "Splash", scene => SplashSceneBuilder.Build(scene));
         loader.Register(GameScene, "Game", scene => GameSceneBuilder.Build(scene, data));
     }

@@ -16,6 +16,7 @@ public static class GameSceneBuilder
 {
     public static GameSceneContext Build(Scene scene, GameData data)
     {
+        GameLayers.Register();
         var ctx = new GameSceneContext(scene, data);
         AttachSystems(scene);
         CreateManagers(ctx);
