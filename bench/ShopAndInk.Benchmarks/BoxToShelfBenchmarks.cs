@@ -37,6 +37,7 @@ public class BoxToShelfBenchmarks
         directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
         scene = new Scene("Bench", EngineContext.ForDirectory(directory, 1));
+        BoxLidAnimation.Register(scene.context);
         var gm = new GameObject(scene, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.sfx.Add(SoundSynth.Pop());

@@ -1,8 +1,10 @@
+using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Storage;
 
 namespace ShopAndInk.Engine.Core;
 
-/// <summary>The services that outlive a scene: random source, log, preferences and the data directory.</summary>
+/// <summary>The services that outlive a scene: random source, log, preferences, the data directory and the game's
+/// registered animator controllers.</summary>
 public sealed class EngineContext
 {
     public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null)
@@ -25,6 +27,9 @@ public sealed class EngineContext
     public RandomSource random { get; }
     public Preferences preferences { get; }
     public string dataDirectory { get; }
+
+    /// <summary>The animator controllers the game registered, by name.</summary>
+    public AnimatorControllerLibrary animatorControllers { get; } = new();
 
     /// <summary>Quality level chosen by the game (0 low .. 2 high); the host reads it.</summary>
     public int qualityLevel { get; set; } = 2;
