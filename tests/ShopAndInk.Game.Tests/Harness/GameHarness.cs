@@ -40,9 +40,10 @@ public sealed class GameHarness : IDisposable
     public GameManager gameManager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
 
     /// <summary>A new game in a new data directory, started at the game scene (or the splash).</summary>
-    public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null)
+    /// <remarks><paramref name="directory"/> names the data directory; a fresh one by default.</remarks>
+    public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null, string? directory = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
+        var dir = directory ?? Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         prepareDirectory?.Invoke(dir);
         var h = new GameHarness(dir, seed);
