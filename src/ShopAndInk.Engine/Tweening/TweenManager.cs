@@ -31,7 +31,7 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
         {
             if (TargetObject(t) is { destroyed: true }) { t.Kill(); continue; }
             // A failing callback ends its own tween only; the others and the frame go on.
-            if (!CallbackGuard.Run(context, t, (t, t.useUnscaledTime ? unscaled : dt), static a => a.t.Advance(a.Item2))) t.Kill();
+            if (!CallbackGuard.Run(context, t, (tween: t, step: t.useUnscaledTime ? unscaled : dt), static a => a.tween.Advance(a.step))) t.Kill();
         }
         _active.RemoveAll(t => !t.isPlaying);
         _active.AddRange(_added.Where(t => t.isPlaying));
