@@ -42,7 +42,7 @@ public class ReplayTests
 
     private static (byte[] save, string[] log, string[] errors) Play(string directory)
     {
-        using var rig = FloorRig.FirstLaunch(seed: 7, directory: directory);
+        using var rig = FloorRig.FirstLaunch(seed: 7, directory: directory, clock: new StoppedClock());
         var game = rig.game;
 
         var script = new InputScriptPlayer(InputScript.Parse(WalkScript, "replay walk"));
@@ -91,5 +91,13 @@ public class ReplayTests
         var log = game.context.log.lines.ToArray();
         var errors = game.context.log.errors.ToArray();
         return (save, log, errors);
+    }
+
+    /// <summary>A wall clock that never moves, as a replay needs: every stamp and every measured span comes out alike.</summary>
+    private sealed class StoppedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+        public override long GetTimestamp() => 0;
     }
 }
