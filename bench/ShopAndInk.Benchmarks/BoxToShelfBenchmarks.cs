@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
@@ -33,11 +34,10 @@ public class BoxToShelfBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameLayers.Register();
         directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
         scene = new Scene("Bench", EngineContext.ForDirectory(directory, 1));
-        BoxLidAnimation.Register(scene.context);
+        GameApp.RegisterDefinitions(scene.context);
         var gm = new GameObject(scene, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.sfx.Add(SoundSynth.Pop());

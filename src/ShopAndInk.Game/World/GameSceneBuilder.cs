@@ -7,7 +7,6 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
-using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Store;
 
 namespace ShopAndInk.Game.World;
@@ -17,9 +16,6 @@ public static class GameSceneBuilder
 {
     public static GameSceneContext Build(Scene scene, GameData data)
     {
-        GameLayers.Register();
-        BoxLidAnimation.Register(scene.context);
-        CharacterAnimation.Register(scene.context);
         var ctx = new GameSceneContext(scene, data);
         AttachSystems(scene);
         CreateManagers(ctx);
