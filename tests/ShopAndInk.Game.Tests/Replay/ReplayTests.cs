@@ -83,7 +83,8 @@ public class ReplayTests
         game.Advance(0.3f);
         rig.player.transform.position += new Vector3(-1.5f, 0f, 0f);
         game.Advance(0.3f);
-        if (FloorRig.Shown(rig.player.exitEditModeButton)) rig.Tap(rig.player.exitEditModeButton);
+        rig.Tap(rig.player.exitEditModeButton);
+        Assert.False(rig.player.editMode);
 
         // The rest of the ten minutes in long frames: the physics still takes every fixed step, the frame loop fewer.
         while (game.scene.time.time < GameMinutes * 60f) game.loader.Tick(IdleFrame);
