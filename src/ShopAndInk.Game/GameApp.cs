@@ -4,7 +4,7 @@ using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
-using ShopAndInk.Game.World;
+using ShopAndInk.Game.Presentation.Builders;
 
 namespace ShopAndInk.Game;
 
