@@ -1,5 +1,5 @@
-using ShopAndInk.Engine.Core;
 using System.Numerics;
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Tweening;
