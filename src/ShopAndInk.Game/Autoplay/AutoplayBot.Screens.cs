@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.UI;
+
+namespace ShopAndInk.Game.Autoplay;
+
+/// <summary>Screens in the way of play: the start screen, the shop's name, the pause menu; and idling.</summary>
+public sealed partial class AutoplayBot
+{
+    private IEnumerator PassStartScreen()
+    {
+        // The scene's first frames build and restore the shop; the start screen shows once they are done.
+        yield return WaitSeconds(1.5f);
+        for (var tries = 0; tries < 10; tries++)
+        {
+            var panel = gm?.mainPanel;
+            if (panel == null || !panel.activeInHierarchy) yield break;
+            var play = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "TapToPlayButton");
+            if (play != null && tries % 2 == 0) yield return Tap(play);
+            else yield return Press(KeyCode.Return);
+            yield return WaitSeconds(0.3f);
+        }
+    }
+
+    /// <summary>A shop without a name gets one, typed into the name field on the HUD.</summary>
+    private IEnumerator NameTheShop()
+    {
+        var field = gm?.superMarketNameText;
+        if (field == null || !Shown(field) || !string.IsNullOrEmpty(gm!.playerAttributes.playerSupermarket?.supermarketName)) yield break;
+        var rect = field.rectTransform.GetScreenRect();
+        Input.SetTouch(TapFinger, new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f));
+        yield return null;
+        Input.ReleaseTouch(TapFinger);
+        yield return null;
+        if (!field.isFocused) yield break;
+        Input.AddText($"Bot Shop {_random.seed}");
+        yield return null;
+        yield return Press(KeyCode.Return);
+    }
+
+    private IEnumerator DismissPause()
+    {
+        var pause = player?.desktopControls?.pauseMenu;
+        if (pause == null || !pause.isPaused) yield break;
+        yield return Press(KeyCode.Escape);
+    }
+
+    /// <summary>Nothing to do: stand a few seconds, looking about a little.</summary>
+    private IEnumerator Wander()
+    {
+        var seconds = _random.Range(2f, 5f);
+        var end = scene.time.time + seconds;
+        var turn = _random.Range(-2f, 2f);
+        Input.SetMouseButton(MouseButton.Right, true);
+        while (scene.time.time < end)
+        {
+            Steer(turn, 0f);
+            yield return null;
+        }
+        Input.SetMouseButton(MouseButton.Right, false);
+        yield return null;
+    }
+}

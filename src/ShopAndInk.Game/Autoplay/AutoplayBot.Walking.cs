@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.Navigation;
+
+namespace ShopAndInk.Game.Autoplay;
+
+/// <summary>Walking: a path planned over the scene's walkable grid, walked with W while the mouse steers.</summary>
+public sealed partial class AutoplayBot
+{
+    /// <summary>Off the heading by more than this, the bot stops walking and turns first.</summary>
+    public const float WalkCone = 30f;
+
+    /// <summary>A corner of the path counts as reached this close, in metres.</summary>
+    public const float CornerReach = 0.3f;
+
+    /// <summary>Seconds without getting half a metre closer before a walk is given up.</summary>
+    public const float StuckSeconds = 2.5f;
+
+    private readonly NavPath _path = new();
+
+    /// <summary>Walks until the player stands within <paramref name="stop"/> metres of <paramref name="destination"/>.</summary>
+    private IEnumerator WalkTo(Vector3 destination, float stop, Outcome outcome)
+    {
+        outcome.Ok = false;
+        var corners = PlanCorners(destination);
+        Input.SetMouseButton(MouseButton.Right, true);
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var last = i == corners.Count - 1;
+            var corner = corners[i];
+            var best = float.MaxValue;
+            var bestAt = scene.time.time;
+            while (true)
+            {
+                var distance = FlatDistance(player!.transform.position, corner);
+                if (distance <= (last ? stop : CornerReach)) break;
+                if (distance < best - 0.5f)
+                {
+                    best = distance;
+                    bestAt = scene.time.time;
+                }
+                else if (scene.time.time - bestAt > StuckSeconds)
+                {
+                    StopWalking();
+                    Stats.StuckWalks++;
+                    yield break;
+                }
+                var (yaw, _) = LookError(corner with { Y = player.cameraTransform?.position.Y ?? corner.Y });
+                Steer(yaw, player.cameraPitch);
+                Input.SetKey(KeyCode.W, MathF.Abs(yaw) < WalkCone);
+                yield return null;
+            }
+        }
+        StopWalking();
+        outcome.Ok = FlatDistance(player!.transform.position, destination) <= stop + CornerReach;
+        yield return null;
+    }
+
+    private void StopWalking()
+    {
+        Input.SetKey(KeyCode.W, false);
+        Input.SetMouseButton(MouseButton.Right, false);
+    }
+
+    /// <summary>The corners after the start, or the destination alone when the grid has no path.</summary>
+    private List<Vector3> PlanCorners(Vector3 destination)
+    {
+        var nav = scene.GetService<NavigationWorld>();
+        var corners = new List<Vector3>();
+        if (nav != null && nav.CalculatePath(player!.transform.position, destination, _path))
+            corners.AddRange(_path.corners.Skip(1));
+        if (corners.Count == 0 || FlatDistance(corners[^1], destination) > 0.05f) corners.Add(destination);
+        return corners;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+}

@@ -1,0 +1,22 @@
+namespace ShopAndInk.Game.Autoplay;
+
+/// <summary>Counts of what the bot did and what the game refused it, over the whole run.</summary>
+public sealed class BotStats
+{
+    public int BoxesPickedUp { get; set; }
+    public int UnitsPlaced { get; set; }
+    public int BoxesBinned { get; set; }
+    public int PricesSet { get; set; }
+
+    /// <summary>Deliberate wrong moves the game turned down with its prompt and without a change.</summary>
+    public int Refusals { get; set; }
+
+    /// <summary>A refused move that changed something anyway.</summary>
+    public int Surprises { get; set; }
+
+    /// <summary>Walks given up because the player made no headway.</summary>
+    public int StuckWalks { get; set; }
+
+    /// <summary>Targets the aim never settled on.</summary>
+    public int MissedAims { get; set; }
+}
