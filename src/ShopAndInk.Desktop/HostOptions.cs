@@ -36,5 +36,8 @@ public sealed record HostOptions
     /// <summary>Build index loaded first; scripted runs and measurements may skip the splash.</summary>
     public int startScene { get; init; }
 
+    /// <summary>The game plays itself: the bot's taps, keys and drags take the place of the devices.</summary>
+    public bool autoplay { get; init; }
+
     public bool help { get; init; }
 }

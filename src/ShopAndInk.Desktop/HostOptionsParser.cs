@@ -24,6 +24,7 @@ public static class HostOptionsParser
           --quality 0|1|2            start at a rendering quality level (0 low, 2 high)
           --scene N                  start at build index N instead of 0 (1 skips the splash)
           --benchmark                draw as fast as possible and print the average frames per second
+          --autoplay                 the game plays itself (the bot's inputs replace the devices)
           --help                     show this text
         """;
 
@@ -55,6 +56,9 @@ public static class HostOptionsParser
                     break;
                 case "--benchmark":
                     o = o with { benchmark = true };
+                    break;
+                case "--autoplay":
+                    o = o with { autoplay = true };
                     break;
                 case "--size":
                 {
@@ -141,6 +145,8 @@ public static class HostOptionsParser
                     return Fail(out error, $"Unknown option '{arg}'; --help lists the options.");
             }
         }
+        if (o.autoplay && (o.inputScript != null || o.demo != null))
+            return Fail(out error, "--autoplay plays the game itself; it goes with neither --input nor --demo.");
         if (o.frames is { } last)
         {
             foreach (var (frame, path) in shots)

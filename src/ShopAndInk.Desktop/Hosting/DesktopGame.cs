@@ -11,6 +11,7 @@ using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Autoplay;
 
 namespace ShopAndInk.Desktop.Hosting;
 
@@ -40,6 +41,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _showFps;
     private AudioPlayer? _audio;
     private readonly InputScriptPlayer? _script;
+    private AutoplayBot? _bot;
     private DesktopInput? _input;
     private UiRenderer? _ui;
     private SpriteBatch? _worldBatch;
@@ -86,7 +88,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         _audio = new AudioPlayer(AudioOutput.Open(log), log);
-        _input = new DesktopInput(InputState.Of(context), Window) { scripted = _script != null };
+        _input = new DesktopInput(InputState.Of(context), Window) { scripted = _script != null || _options.autoplay };
+        if (_options.autoplay && !_builtInScene) _bot = new AutoplayBot(InputState.Of(context), _options.seed);
         _loader.LoadScene(_builtInScene ? 0 : _options.startScene);
     }
 
@@ -109,7 +112,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input?.Update(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
         // Frame numbers of a script are those of the frame about to be drawn, like the screenshot numbers.
         _script?.Apply(frame + 1, InputState.Of(context));
-        if (_loader.current is { } scene) InputState.Of(scene);
+        if (_loader.current is { } scene)
+        {
+            InputState.Of(scene);
+            _bot?.BeforeFrame(scene);
+        }
         var tickStart = _phases.Start();
         _loader.Tick(_clock.NextDelta());
         _phases.Stop(FramePhases.Phase.Tick, tickStart);
