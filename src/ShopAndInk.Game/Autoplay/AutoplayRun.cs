@@ -37,6 +37,9 @@ public sealed partial class AutoplayRun
         _data = data ?? GameData.Embedded;
     }
 
+    /// <summary>Raised when a scene has been built, before its first frame; a soak check may add to it.</summary>
+    public event Action<Scene>? sceneLoaded;
+
     /// <summary>Where the game keeps its save during the run.</summary>
     public string SavePath => Path.Combine(_options.DataDirectory, SaveFile.FileName);
 
@@ -50,6 +53,7 @@ public sealed partial class AutoplayRun
             if (isError) _faults.Add(FaultFromLog(_frame, line));
         };
         var loader = new SceneLoader(context);
+        loader.loaded += scene => sceneLoaded?.Invoke(scene);
         GameApp.RegisterScenes(loader, _data);
         var input = InputState.Of(context);
         input.screenSize = ScreenSize;

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Autoplay;
+using ShopAndInk.Game.Save;
+using ShopAndInk.Game.Tests.Save;
+using ShopAndInk.Headless;
+
+namespace ShopAndInk.Game.Tests.Autoplay;
+
+/// <summary>
+/// The bot plays the real game scene headless for whole game days. Two days of play are the soak check: no error
+/// in any frame, a save that reads back after every day, and the bot's work visible in the save.
+/// </summary>
+public class AutoplayTests
+{
+    [Fact]
+    public void TwoDaysOfPlayRunWithoutAFaultAndLeaveAReadableSaveAfterEachDay()
+    {
+        using var directory = new TempDirectory();
+        var progress = new StringWriter();
+        var run = new AutoplayRun(new AutoplayOptions(2, 3, null, directory.Path), progress);
+
+        var summary = run.Run();
+
+        Assert.Empty(summary.Exceptions);
+        Assert.True(summary.Succeeded);
+        Assert.Equal([1, 2], summary.Days.Select(d => d.Day));
+        Assert.All(summary.Days, d => Assert.True(d.SaveValid, $"day {d.Day}"));
+        Assert.Equal(2 * 480 * 60, summary.Frames);
+        // One progress line a day, naming the day and the cash.
+        var lines = progress.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("day   1  cash     100.00", lines[0]);
+
+        // The bot worked through the game: boxes emptied onto shelves and binned, prices edited, and every wrong
+        // move it tried was refused without a change.
+        var bot = summary.Bot;
+        Assert.True(bot.UnitsPlaced >= 20 && bot.BoxesBinned >= 2 && bot.PricesSet > 0, JsonSerializer.Serialize(bot));
+        Assert.True(bot.Refusals > 0, "the bot never tried a move the game must refuse");
+        Assert.Equal(0, bot.Surprises);
+        Assert.Equal(0, bot.StuckWalks);
+        Assert.Equal(summary.Days.Sum(d => d.UnitsPlaced), bot.UnitsPlaced);
+        Assert.True(summary.Days[0].SavesWritten > 0);
+
+        var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
+        Assert.Equal("Bot Shop 3", saved.supermarketName);
+        Assert.DoesNotContain(saved.boxes, b => b.itemName is "SodaBox" or "CannedSoupBox");
+        var edited = saved.lastPrices.Where(p => p.productName is "Soda" or "CannedSoup").ToList();
+        Assert.Equal(2, edited.Count);
+    }
+
+    [Fact]
+    public void OneSeedGivesTheSameSummaryAndTheSameSaveBytes()
+    {
+        using var first = new TempDirectory();
+        using var second = new TempDirectory();
+        var a = new AutoplayRun(new AutoplayOptions(1, 11, null, first.Path));
+        var b = new AutoplayRun(new AutoplayOptions(1, 11, null, second.Path));
+
+        var one = a.Run();
+        var other = b.Run();
+
+        // What the machine measured differs from run to run; everything else follows from the seed.
+        Assert.Equal(Deterministic(one), Deterministic(other));
+        Assert.Equal(File.ReadAllBytes(a.SavePath), File.ReadAllBytes(b.SavePath));
+    }
+
+    private static string Deterministic(AutoplaySummary summary) =>
+        JsonSerializer.Serialize(summary with { Performance = new AutoplayPerformance(0, 0, new FrameTimeStats(0, 0, 0, 0, 0, 0), []) });
+
+    [Fact]
+    public void AnErrorInAnyFrameFailsTheRunNamingTheFrameAndTheComponent()
+    {
+        using var directory = new TempDirectory();
+        var run = new AutoplayRun(new AutoplayOptions(3, 1, null, directory.Path));
+        run.sceneLoaded += scene => new GameObject(scene, "Leaky Tap").AddComponent<FailsAtFrame>();
+
+        var summary = run.Run();
+
+        Assert.False(summary.Succeeded);
+        var fault = Assert.Single(summary.Exceptions);
+        Assert.Equal(FailsAtFrame.Frame, fault.Frame);
+        Assert.Equal("FailsAtFrame on Leaky Tap", fault.Component);
+        Assert.Contains("the tap ran over", fault.Message);
+        // The run stops within the day it failed in and still sums up that day.
+        Assert.Single(summary.Days);
+        Assert.Equal(FailsAtFrame.Frame + 1, summary.Frames);
+    }
+
+    private sealed class FailsAtFrame : Component
+    {
+        public const int Frame = 150;
+        private int _updates;
+
+        protected override void Update()
+        {
+            if (++_updates == Frame + 1) throw new InvalidOperationException("the tap ran over");
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--days", "0" }, "--days: '0' is not a valid value")]
+    [InlineData(new[] { "--days", "two" }, "--days: 'two' is not a valid value")]
+    [InlineData(new[] { "--speed", "-3" }, "--speed: '-3' is not a valid value")]
+    [InlineData(new[] { "--speed", "NaN" }, "--speed: 'NaN' is not a valid value")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--fast", "1" }, "unknown option --fast")]
+    public void BadOptionsAreRefusedWithALineSayingWhatIsWrong(string[] args, string message)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Program.Run(["autoplay", .. args], output, error);
+
+        Assert.Equal(Program.Failed, code);
+        Assert.StartsWith(message, error.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--days", "7", "--seed", "42" }, 7, 42, null)]
+    [InlineData(new[] { "--speed", "max", "--days", "2" }, 2, 1, null)]
+    [InlineData(new[] { "--speed", "120" }, 1, 1, 120f)]
+    public void OptionsAreRead(string[] args, int days, int seed, float? speed)
+    {
+        Assert.True(AutoplayTool.TryParse(args, out var options, out _, out var problem), problem);
+        Assert.Equal((days, seed, speed), (options.Days, options.Seed, options.Speed));
+    }
+}
