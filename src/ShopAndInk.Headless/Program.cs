@@ -13,6 +13,7 @@ internal static class Program
     {
         ["save"] = (SaveTool.Run, SaveTool.Usage),
         ["autoplay"] = (AutoplayTool.Run, AutoplayTool.Usage),
+        ["save-churn"] = (SaveChurnTool.Run, SaveChurnTool.Usage),
     };
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
