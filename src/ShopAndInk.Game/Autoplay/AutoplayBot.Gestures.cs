@@ -62,12 +62,15 @@ public sealed partial class AutoplayBot
     private static bool Shown(Component? element) => element != null && !element.isDestroyed && element.gameObject.activeInHierarchy;
 
     /// <summary>Turns the view onto <paramref name="point"/> with a right-button drag, a capped turn per frame.</summary>
-    private IEnumerator LookAt(Vector3 point)
+    private IEnumerator LookAt(Vector3 point) => LookAt(() => point);
+
+    /// <summary>Turns the view onto a point read again every frame, so a target that moves is followed.</summary>
+    private IEnumerator LookAt(Func<Vector3> point)
     {
         Input.SetMouseButton(MouseButton.Right, true);
         for (var frame = 0; frame < 120; frame++)
         {
-            var (yaw, pitch) = LookError(point);
+            var (yaw, pitch) = LookError(point());
             if (MathF.Abs(yaw) < AimTolerance && MathF.Abs(pitch) < AimTolerance) break;
             Steer(yaw, pitch);
             yield return null;
@@ -76,26 +79,34 @@ public sealed partial class AutoplayBot
         yield return null;
     }
 
+    /// <summary>Small shifts of the aim point, tried in turn when the crosshair settles on a neighbour instead.</summary>
+    private static readonly Vector3[] AimNudges = [Vector3.Zero, new(0f, -0.08f, 0f), new(0f, 0.08f, 0f), new(0f, -0.16f, 0f)];
+
     /// <summary>
     /// Looks at <paramref name="point"/> and waits for the aim test to settle on <paramref name="target"/> with its
-    /// interaction on.
+    /// interaction on, nudging the aim a little when it settles elsewhere.
     /// </summary>
-    private IEnumerator AimAt(GameObject target, Vector3 point, Outcome outcome)
+    private IEnumerator AimAt(GameObject target, Func<Vector3> point, Outcome outcome)
     {
         outcome.Ok = false;
-        yield return LookAt(point);
-        var end = scene.time.time + 3f * Player.PlayerController.AimInterval;
-        while (scene.time.time < end)
+        foreach (var nudge in AimNudges)
         {
-            if (IsAimed(target))
+            yield return LookAt(() => point() + nudge);
+            var end = scene.time.time + 2f * Player.PlayerController.AimInterval;
+            while (scene.time.time < end)
             {
-                outcome.Ok = true;
-                yield break;
+                if (IsAimed(target))
+                {
+                    outcome.Ok = true;
+                    yield break;
+                }
+                yield return null;
             }
-            yield return null;
         }
         Stats.MissedAims++;
     }
+
+    private IEnumerator AimAt(GameObject target, Vector3 point, Outcome outcome) => AimAt(target, () => point, outcome);
 
     private static bool IsAimed(GameObject target) =>
         player?.currentHit == target && target.GetComponent<Interaction>() is { isActiveAndEnabled: true };

@@ -21,7 +21,7 @@ public sealed partial class AutoplayBot
         if (tag == null) yield break;
         var point = tag.transform.position;
         var walked = new Outcome();
-        yield return WalkTo((point + level.transform.parent!.forward * 1.4f) with { Y = 0f }, 0.25f, walked);
+        yield return WalkTo(StandSpot(point, level.transform.parent!.forward, 1.4f, 1.0f, 2.0f, 2.6f), 0.25f, walked);
         var aimed = new Outcome();
         yield return AimAt(tag, point, aimed);
         yield return WaitSeconds(Player.PlayerController.AimInterval);

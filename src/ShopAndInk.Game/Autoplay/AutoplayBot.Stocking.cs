@@ -59,12 +59,12 @@ public sealed partial class AutoplayBot
             .FirstOrDefault();
     }
 
-    private IEnumerator PickUp(BoxObject box, Outcome outcome)
+    private IEnumerator PickUp(BoxObject box, Outcome outcome, bool open = true)
     {
         var walked = new Outcome();
         yield return WalkTo(box.transform.position, BoxReach, walked);
         var aimed = new Outcome();
-        yield return AimAt(box.gameObject, box.transform.position, aimed);
+        yield return AimAt(box.gameObject, () => box.transform.position, aimed);
         if (!aimed.Ok)
         {
             outcome.Ok = false;
@@ -76,7 +76,7 @@ public sealed partial class AutoplayBot
         outcome.Ok = HeldBox() == box;
         if (!outcome.Ok) yield break;
         Stats.BoxesPickedUp++;
-        if (Shown(player!.openBoxButton))
+        if (open && Shown(player!.openBoxButton))
         {
             if (_random.value < 0.5) yield return Tap(player.openBoxButton);
             else yield return Press(KeyCode.F);
@@ -127,22 +127,21 @@ public sealed partial class AutoplayBot
 
     private IEnumerator ApproachLevel(ShelfObject level, Outcome outcome)
     {
-        var (front, stand) = LevelSpots(level, LevelStandOff);
+        var front = LevelFront(level);
+        var stand = StandSpot(front, level.transform.parent!.forward, LevelStandOff, 1.2f, 2.2f, 2.8f, 0.9f);
         var walked = new Outcome();
         yield return WalkTo(stand, 0.25f, walked);
         yield return AimAt(level.gameObject, front, outcome);
     }
 
-    /// <summary>The middle of a level's front edge and a spot in front of its fixture to look at it from.</summary>
-    private static (Vector3 front, Vector3 stand) LevelSpots(ShelfObject level, float distance)
+    /// <summary>The middle of a level's front edge.</summary>
+    private static Vector3 LevelFront(ShelfObject level)
     {
         var fixture = level.transform.parent!;
         var collider = level.GetComponent<BoxCollider>();
         var centre = collider?.center ?? Vector3.Zero;
         var depth = collider?.size.Z ?? 0.4f;
-        var front = fixture.TransformPoint(centre + new Vector3(0.25f, 0.05f, depth / 2f - 0.05f));
-        var stand = front + fixture.forward * distance;
-        return (front, stand with { Y = 0f });
+        return fixture.TransformPoint(centre + new Vector3(0.25f, 0.05f, depth / 2f - 0.05f));
     }
 
     /// <summary>Offers the box to a level that must refuse it, and checks the game said no and moved nothing.</summary>
@@ -167,7 +166,7 @@ public sealed partial class AutoplayBot
         if (bin == null) yield break;
         var centre = bin.transform.position;
         var walked = new Outcome();
-        yield return WalkTo(centre + new Vector3(0f, 0f, -1.4f) with { Y = 0f }, 0.3f, walked);
+        yield return WalkTo(StandSpot(centre, -Vector3.UnitZ, 1.4f, 2.0f, 1.1f), 0.3f, walked);
         var aimed = new Outcome();
         yield return AimAt(bin, centre, aimed);
         if (aimed.Ok) yield return Press(KeyCode.E);

@@ -74,5 +74,22 @@ public sealed partial class AutoplayBot
         return corners;
     }
 
+    /// <summary>
+    /// The first spot, at the given distances out from <paramref name="point"/> along <paramref name="outward"/>,
+    /// where the player fits; the first distance when none is free. A fixture set down in the way moves the bot
+    /// nearer or farther rather than into it.
+    /// </summary>
+    private Vector3 StandSpot(Vector3 point, Vector3 outward, params float[] distances)
+    {
+        var nav = scene.GetService<NavigationWorld>();
+        var flat = Vector3.Normalize(outward with { Y = 0f });
+        foreach (var distance in distances)
+        {
+            var spot = (point + flat * distance) with { Y = 0f };
+            if (nav == null || nav.IsWalkable(spot)) return spot;
+        }
+        return (point + flat * distances[0]) with { Y = 0f };
+    }
+
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -82,8 +82,11 @@ public sealed partial class AutoplayBot
                 yield return null;
                 continue;
             }
-            Activity = "stocking";
             var worked = new Outcome();
+            Activity = "placing a fixture";
+            yield return PlaceOneFixture(worked);
+            if (worked.Ok) continue;
+            Activity = "stocking";
             yield return StockOneBox(worked);
             if (worked.Ok) continue;
             Activity = "pricing";

@@ -148,7 +148,7 @@ public sealed partial class AutoplayRun
             SaveIsValid());
         _days.Add(summary);
         var frameStats = _dayFrames.Stats();
-        _performance.Add(new DayPerformance(day, frameStats, Math.Round(GC.GetTotalMemory(false) / 1048576.0, 1), Math.Round(wallSeconds, 2)));
+        _performance.Add(new DayPerformance(day, frameStats, Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1), Math.Round(wallSeconds, 2)));
         _progress?.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"day {day,3}  cash {cash,10:0.00}  served {summary.Served,4}  units {summary.UnitsPlaced,4}  saves {summary.SavesWritten,4}  frame {frameStats.MeanMs:0.000} ms mean {frameStats.MaxMs:0.0} ms max  {wallSeconds:0.0} s"));
     }

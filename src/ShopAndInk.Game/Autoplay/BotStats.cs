@@ -7,6 +7,7 @@ public sealed class BotStats
     public int UnitsPlaced { get; set; }
     public int BoxesBinned { get; set; }
     public int PricesSet { get; set; }
+    public int FixturesPlaced { get; set; }
 
     /// <summary>Deliberate wrong moves the game turned down with its prompt and without a change.</summary>
     public int Refusals { get; set; }

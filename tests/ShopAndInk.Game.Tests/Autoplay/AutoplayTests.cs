@@ -32,10 +32,10 @@ public class AutoplayTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("day   1  cash     100.00", lines[0]);
 
-        // The bot worked through the game: boxes emptied onto shelves and binned, prices edited, and every wrong
-        // move it tried was refused without a change.
+        // The bot worked through the game: boxes emptied onto shelves and binned, the vegetable stand unpacked and
+        // set down, prices edited, and every wrong move it tried was refused without a change.
         var bot = summary.Bot;
-        Assert.True(bot.UnitsPlaced >= 20 && bot.BoxesBinned >= 2 && bot.PricesSet > 0, JsonSerializer.Serialize(bot));
+        Assert.True(bot.UnitsPlaced >= 20 && bot.BoxesBinned >= 2 && bot.PricesSet > 0 && bot.FixturesPlaced == 1, JsonSerializer.Serialize(bot));
         Assert.True(bot.Refusals > 0, "the bot never tried a move the game must refuse");
         Assert.Equal(0, bot.Surprises);
         Assert.Equal(0, bot.StuckWalks);
@@ -44,7 +44,8 @@ public class AutoplayTests
 
         var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
         Assert.Equal("Bot Shop 3", saved.supermarketName);
-        Assert.DoesNotContain(saved.boxes, b => b.itemName is "SodaBox" or "CannedSoupBox");
+        Assert.Empty(saved.boxes);
+        Assert.Contains(saved.playerClosets, f => f.itemName == "VegetableStand");
         var edited = saved.lastPrices.Where(p => p.productName is "Soda" or "CannedSoup").ToList();
         Assert.Equal(2, edited.Count);
     }
