@@ -1,3 +1,6 @@
+using ShopAndInk.Game.Data.Checks;
+using ShopAndInk.Game.Data.Json;
+using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data;

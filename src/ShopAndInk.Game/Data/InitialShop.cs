@@ -1,3 +1,4 @@
+using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data;

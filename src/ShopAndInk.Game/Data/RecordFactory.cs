@@ -1,3 +1,4 @@
+using ShopAndInk.Game.Data.Records;
 using System.Numerics;
 using ShopAndInk.Game.Save;
 

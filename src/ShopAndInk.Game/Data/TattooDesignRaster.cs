@@ -1,3 +1,4 @@
+using ShopAndInk.Game.Data.Records;
 using System.Numerics;
 
 namespace ShopAndInk.Game.Data;

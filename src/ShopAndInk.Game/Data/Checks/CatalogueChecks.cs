@@ -1,6 +1,8 @@
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// catalogue.json: unique keys across products, boxes and fixtures; known licences and fixtures; prices,

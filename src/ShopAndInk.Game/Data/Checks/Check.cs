@@ -1,7 +1,8 @@
+using ShopAndInk.Game.Data;
 using System.Globalization;
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>What the checks share: failing with file and entry, and printing values the way the files write them.</summary>
 internal static class Check

@@ -1,4 +1,7 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// expansions.json. Stage s costs 500 × s from store level 3 × s and follows stage s − 1; the cashier

@@ -1,6 +1,8 @@
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>fixtures.json: each template's footprint, its levels and their slot grids.</summary>
 internal static class FixtureChecks

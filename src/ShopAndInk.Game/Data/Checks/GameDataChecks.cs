@@ -1,4 +1,6 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// The load-time checks, file by file and then across files. Each one stops at the first fault with a

@@ -1,7 +1,9 @@
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 using System.Numerics;
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// initial_shop.json: a wallet and progress a new game can start from, known fixtures, products, boxes and

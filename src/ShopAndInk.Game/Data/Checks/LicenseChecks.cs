@@ -1,4 +1,7 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// licenses.json. Buying licence n charges 50 × n from store level n on, and held licences mark the

@@ -1,4 +1,7 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// quests.json. The draw treats pool entry i as quest kind i for the four kinds, and skips kind 2 below

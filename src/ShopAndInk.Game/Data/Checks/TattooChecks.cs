@@ -1,6 +1,8 @@
 using ShopAndInk.Engine;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// tattoo.json: designs drawable on the canvas and large enough for the 8 × 8 sample score, a palette

@@ -1,4 +1,7 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>texts.json: every key the game uses is there, in all seven languages.</summary>
 internal static class TextChecks

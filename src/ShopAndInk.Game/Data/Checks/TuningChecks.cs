@@ -1,4 +1,7 @@
-namespace ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
+
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>tuning.json: positive speeds and times, sensible ranges, price drifts the catalogue can bear, every sound named.</summary>
 internal static class TuningChecks

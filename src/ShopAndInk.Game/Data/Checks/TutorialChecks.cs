@@ -1,6 +1,8 @@
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// tutorial.json: every step can advance, markers go where the special steps expect them, and the first

@@ -1,6 +1,8 @@
+using ShopAndInk.Game.Data.Records;
+using ShopAndInk.Game.Data;
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Checks;
 
 /// <summary>
 /// world.json: the floor, one area and one wall section per stage, the places customers, boxes and the

@@ -1,9 +1,10 @@
+using ShopAndInk.Game.Data;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>A colour as "#rrggbb" or "#rrggbbaa" hexadecimal text.</summary>
 internal sealed class ColorJsonConverter : JsonConverter<Color>

@@ -1,7 +1,8 @@
+using ShopAndInk.Game.Data;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>
 /// Enumerations as their member names in lower camel case ("shelf", "tattooBed"), nothing else: numbers

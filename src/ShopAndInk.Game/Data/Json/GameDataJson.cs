@@ -1,8 +1,9 @@
+using ShopAndInk.Game.Data;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>
 /// Strict reading of the data files: an unknown property, a missing required one, a null where a value

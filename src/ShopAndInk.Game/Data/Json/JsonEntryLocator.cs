@@ -1,8 +1,9 @@
+using ShopAndInk.Game.Data;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>
 /// Turns a JSON path such as <c>$.products[3].unit.size</c> into the words a data author looks for:

@@ -1,6 +1,7 @@
+using ShopAndInk.Game.Data;
 using System.Text.Json;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>Reading fixed-length arrays of finite numbers for the vector converters.</summary>
 internal static class JsonNumbers

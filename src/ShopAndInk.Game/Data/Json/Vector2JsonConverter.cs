@@ -1,8 +1,9 @@
+using ShopAndInk.Game.Data;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>A point as an array of exactly two numbers, [x, y].</summary>
 internal sealed class Vector2JsonConverter : JsonConverter<Vector2>

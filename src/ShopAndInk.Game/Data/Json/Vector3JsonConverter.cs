@@ -1,8 +1,9 @@
+using ShopAndInk.Game.Data;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Json;
 
 /// <summary>A vector as an array of exactly three numbers, [x, y, z].</summary>
 internal sealed class Vector3JsonConverter : JsonConverter<Vector3>

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>Build settings of the advertising and consent services.</summary>
 public sealed record AdSettings(

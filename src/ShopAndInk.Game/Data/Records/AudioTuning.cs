@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The generated sound clips by name (see <see cref="SoundNames"/>) and the clip names of the game

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A named axis-aligned box in the world: a wall, a counter, a trigger volume.</summary>
 public sealed record Block(string Name, Vector3 Center, Vector3 Size)

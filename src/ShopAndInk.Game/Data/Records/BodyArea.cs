@@ -1,6 +1,6 @@
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// A body-part view behind the canvas: its name, skin colour, and the size of its rounded silhouette as

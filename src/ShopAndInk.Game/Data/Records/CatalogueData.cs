@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The order screen's entries, in the order they are listed: boxes of products, then boxes that each hold

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The checkout. Queue places lie 1 m apart along +z from the queue point; the customer at the front

@@ -1,6 +1,6 @@
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A customer template: body, colours and walking speed in metres per second.</summary>
 public sealed record CustomerLook(

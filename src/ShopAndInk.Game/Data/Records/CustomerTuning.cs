@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// Customer spawning and walking. A pause between two spawns is <see cref="SpawnTime"/> to

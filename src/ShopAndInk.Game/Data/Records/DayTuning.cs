@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The business day: its clock hours and how many real seconds the clock takes from start to end.</summary>
 public sealed record DayTuning(float LengthSeconds, int StartHour, int ClosingHour, int EndHour)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// A catalogue entry that ships one fixture. Its box, the box's one content record and the fixture

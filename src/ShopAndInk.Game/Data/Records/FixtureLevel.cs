@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// One shelf level: a board at height <see cref="Y"/> with a grid of <see cref="Columns"/> × <see cref="Rows"/>

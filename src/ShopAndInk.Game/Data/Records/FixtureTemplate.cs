@@ -2,7 +2,7 @@ using System.Numerics;
 using ShopAndInk.Engine;
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// A fixture template. Its local frame has the origin on the floor at the centre of the footprint, y up,

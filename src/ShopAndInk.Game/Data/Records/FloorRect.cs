@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>An axis-aligned rectangle on the floor plane (x across, z into the shop), bounds in metres.</summary>
 public sealed record FloorRect(float XMin, float XMax, float ZMin, float ZMax)

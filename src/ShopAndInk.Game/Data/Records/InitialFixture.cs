@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A fixture standing in the first shop, with one stock entry per level of its template.</summary>
 /// <param name="Yaw">Turn in degrees, a multiple of 90.</param>

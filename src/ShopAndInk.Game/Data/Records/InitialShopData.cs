@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The shop of a first launch, written as the first save file.</summary>
 /// <param name="Language">Language index of the speech texts (1 English ... 7 Turkish).</param>

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A closed range of whole numbers.</summary>
 public sealed record IntRange(int Min, int Max)

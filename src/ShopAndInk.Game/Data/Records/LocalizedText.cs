@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// A label's text in the seven languages of the settings: English, French, German, Portuguese, Russian,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A position with a turn of <see cref="Yaw"/> degrees about the vertical axis (0 faces +z, 90 faces +x).</summary>
 public sealed record Placement(Vector3 Position, float Yaw)

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The player's walking speed (metres per second), the joystick's dead zone (compared with h² + v²),

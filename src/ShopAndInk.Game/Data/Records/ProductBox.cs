@@ -1,7 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The delivery box of a product: template key, template price, units per box and its look.</summary>
 /// <param name="ShippingTime">Countdown of a delivery, in whole seconds.</param>

@@ -1,6 +1,6 @@
 using ShopAndInk.Game.Save;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// One product and the box it is ordered in. <see cref="ItemName"/> is the key of the product's records

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>A quest record: its kind, descriptions, starting progress and default requirement.</summary>
 public sealed record QuestEntry(

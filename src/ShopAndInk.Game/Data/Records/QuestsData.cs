@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The quest pool, where entry i is the quest of kind i (0 product deliveries, 1 products taken by

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The daily price drift amounts (each below the cheapest box price, since the drift is not bounded)

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The tattoo studio's designs, palette and body-part views. Designs are drawn white on a transparent

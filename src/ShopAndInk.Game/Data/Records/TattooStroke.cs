@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// One shape of a design. <see cref="StrokeKind.Line"/>: a polyline through <see cref="Points"/>,

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The canvas's starting brush (follow rate per second, radius in pixels) and the prices of a tattoo in

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The localised labels by key (see <see cref="TextKeys"/>).</summary>
 public sealed record TextsData(IReadOnlyDictionary<string, LocalizedText> Texts)

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The numbers the scene sets: speeds, ranges, timings, rewards, build settings and sounds.</summary>
 public sealed record TuningData(

@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// One tutorial step: its info text, whether it puts a 3D marker above <see cref="MarkerTarget"/> (a world

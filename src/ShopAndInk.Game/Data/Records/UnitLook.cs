@@ -1,7 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// How one unit of a product is drawn. <see cref="Size"/> is the bounding box in metres (x width, y height,

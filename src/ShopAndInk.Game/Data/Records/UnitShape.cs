@@ -1,4 +1,4 @@
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>The procedural mesh a product unit is drawn with.</summary>
 public enum UnitShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ShopAndInk.Game.Data;
+namespace ShopAndInk.Game.Data.Records;
 
 /// <summary>
 /// The layout of the scene, in metres with y up. The shop floor lies at y = 0 in z 0..12 with the street
