@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data;

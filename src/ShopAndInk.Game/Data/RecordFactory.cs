@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using System.Numerics;
 using ShopAndInk.Game.Save;
 

@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
@@ -13,26 +12,26 @@ internal static class CatalogueChecks
 {
     private const string File = GameDataFiles.Catalogue;
 
-    public static void Run(GameData data)
+    public static void Run(DataFaults faults, GameData data)
     {
         CatalogueData catalogue = data.Catalogue;
         if (catalogue.Products.Count == 0)
         {
-            throw new GameDataException(File, "there are no products");
+            faults.Add(File, "there are no products");
         }
         foreach (ProductEntry product in catalogue.Products)
         {
-            Check.NotBlank(File, "a product", "itemName", product.ItemName);
-            Check.NotBlank(File, $"product {Check.Quote(product.ItemName)}", "box.itemName", product.Box.ItemName);
+            faults.NotBlank(File, "a product", "itemName", product.ItemName);
+            faults.NotBlank(File, $"product {Check.Quote(product.ItemName)}", "box.itemName", product.Box.ItemName);
         }
-        CheckKeys(data);
+        CheckKeys(faults, data);
         foreach (ProductEntry product in catalogue.Products)
         {
-            CheckProduct(data, product);
+            CheckProduct(faults, data, product);
         }
         foreach (FixtureBoxEntry box in catalogue.FixtureBoxes)
         {
-            CheckFixtureBox(data, box);
+            CheckFixtureBox(faults, data, box);
         }
     }
 
@@ -40,14 +39,15 @@ internal static class CatalogueChecks
     /// Product, box and fixture keys are looked up by name among each other (a box is found by the name of
     /// its first product), so one name may mean one thing only; a fixture box shares its fixture's name.
     /// </summary>
-    private static void CheckKeys(GameData data)
+    private static void CheckKeys(DataFaults faults, GameData data)
     {
         var owners = new Dictionary<string, string>(StringComparer.Ordinal);
         void Claim(string name, string owner)
         {
             if (owners.TryGetValue(name, out string? first))
             {
-                throw new GameDataException(File, $"the name {Check.Quote(name)} is used by {first} and by {owner}");
+                faults.Add(File, $"the name {Check.Quote(name)} is used by {first} and by {owner}");
+                return;
             }
             owners.Add(name, owner);
         }
@@ -63,63 +63,67 @@ internal static class CatalogueChecks
         {
             Claim(fixture.Name, $"fixture {Check.Quote(fixture.Name)} of {GameDataFiles.Fixtures}");
         }
-        Check.Unique(File, "fixture box", data.FixtureBoxes, b => b.Fixture);
+        faults.Unique(File, "fixture box", data.FixtureBoxes, b => b.Fixture);
     }
 
-    private static void CheckProduct(GameData data, ProductEntry product)
+    private static void CheckProduct(DataFaults faults, GameData data, ProductEntry product)
     {
         string entry = $"product {Check.Quote(product.ItemName)}";
-        Check.NotBlank(File, entry, "displayName", product.DisplayName);
-        Check.NotBlank(File, entry, "description", product.Description);
+        faults.NotBlank(File, entry, "displayName", product.DisplayName);
+        faults.NotBlank(File, entry, "description", product.Description);
         if (product.Storage == ClosetTypes.TattooBed)
         {
-            throw Check.Fail(File, entry, "products cannot be stored on a tattoo bed");
+            faults.Add(File, entry, "products cannot be stored on a tattoo bed");
         }
-        CheckLicense(data, entry, product.LicenseId);
-        Check.NotNegative(File, entry, "minPrice", product.MinPrice);
-        Check.NotNegative(File, entry, "maxPrice", product.MaxPrice);
+        CheckLicense(faults, data, entry, product.LicenseId);
+        int beforePrices = faults.Count;
+        faults.NotNegative(File, entry, "minPrice", product.MinPrice);
+        faults.NotNegative(File, entry, "maxPrice", product.MaxPrice);
         if (product.MinPrice > product.MaxPrice)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"minPrice {Check.Num(product.MinPrice)} is above maxPrice {Check.Num(product.MaxPrice)}");
         }
-        if (product.DefaultPrice < product.MinPrice || product.DefaultPrice > product.MaxPrice)
+        else if (product.DefaultPrice < product.MinPrice || product.DefaultPrice > product.MaxPrice)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"defaultPrice {Check.Num(product.DefaultPrice)} is outside {Check.Num(product.MinPrice)}..{Check.Num(product.MaxPrice)}");
         }
-        Check.PositiveSize(File, entry, "unit.size", product.Unit.Size);
-        CheckBox(entry, product.Box);
-        if (product.UnitCost >= product.MidPrice)
+        faults.PositiveSize(File, entry, "unit.size", product.Unit.Size);
+        CheckBox(faults, entry, product.Box);
+        if (faults.Count > beforePrices)
         {
-            throw Check.Fail(File, entry,
+            // The profit follows from the prices and the box; it is checked once those are mended.
+        }
+        else if (product.UnitCost >= product.MidPrice)
+        {
+            faults.Add(File, entry,
                 $"a unit costs {Check.Num(product.UnitCost)} and would not sell at a profit at the middle price {Check.Num(product.MidPrice)}");
         }
-        if (product.UnitCost >= product.DefaultPrice)
+        else if (product.UnitCost >= product.DefaultPrice)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"a unit costs {Check.Num(product.UnitCost)} and would sell at a loss at defaultPrice {Check.Num(product.DefaultPrice)}");
         }
-        CheckStorage(data, product, entry);
+        CheckStorage(faults, data, product, entry);
     }
 
-    private static void CheckBox(string entry, ProductBox box)
+    private static void CheckBox(DataFaults faults, string entry, ProductBox box)
     {
-        Check.NotNegative(File, entry, "box.price", box.Price);
-        Check.Positive(File, entry, "box.price", box.Price);
+        _ = faults.NotNegative(File, entry, "box.price", box.Price) && faults.Positive(File, entry, "box.price", box.Price);
         if (box.Capacity <= 0)
         {
-            throw Check.Fail(File, entry, $"box.capacity is {box.Capacity}, a box must hold at least one unit");
+            faults.Add(File, entry, $"box.capacity is {box.Capacity}, a box must hold at least one unit");
         }
         if (box.ShippingTime <= 0)
         {
-            throw Check.Fail(File, entry, $"box.shippingTime is {box.ShippingTime}, it must be at least 1 second");
+            faults.Add(File, entry, $"box.shippingTime is {box.ShippingTime}, it must be at least 1 second");
         }
-        Check.PositiveSize(File, entry, "box.size", box.Size);
+        faults.PositiveSize(File, entry, "box.size", box.Size);
     }
 
     /// <summary>Units go only onto fixtures of their kind, so one must exist and every level of it must take them.</summary>
-    private static void CheckStorage(GameData data, ProductEntry product, string entry)
+    private static void CheckStorage(DataFaults faults, GameData data, ProductEntry product, string entry)
     {
         bool stored = false;
         foreach (FixtureTemplate fixture in data.Fixtures.Where(f => f.Kind == product.Storage))
@@ -130,41 +134,41 @@ internal static class CatalogueChecks
                 FixtureLevel level = fixture.Levels[i];
                 if (!level.Fits(product.Unit.Size))
                 {
-                    throw Check.Fail(File, entry,
+                    faults.Add(File, entry,
                         $"a unit of size {Check.Vec(product.Unit.Size)} does not fit the {Check.Num(level.CellWidth)} × {Check.Num(level.CellDepth)} slots with {Check.Num(level.Clearance)} clearance of fixture {Check.Quote(fixture.Name)} level {i}");
+                    break;
                 }
             }
         }
         if (!stored)
         {
-            throw Check.Fail(File, entry, $"no fixture of {GameDataFiles.Fixtures} stores {product.Storage} products");
+            faults.Add(File, entry, $"no fixture of {GameDataFiles.Fixtures} stores {product.Storage} products");
         }
     }
 
-    private static void CheckFixtureBox(GameData data, FixtureBoxEntry box)
+    private static void CheckFixtureBox(DataFaults faults, GameData data, FixtureBoxEntry box)
     {
         string entry = $"fixture box {Check.Quote(box.Fixture)}";
         if (!data.TryGetFixture(box.Fixture, out _))
         {
-            throw Check.Fail(File, entry, $"names a fixture that {GameDataFiles.Fixtures} does not have");
+            faults.Add(File, entry, $"names a fixture that {GameDataFiles.Fixtures} does not have");
         }
-        Check.NotBlank(File, entry, "displayName", box.DisplayName);
-        Check.NotBlank(File, entry, "description", box.Description);
-        CheckLicense(data, entry, box.LicenseId);
-        Check.NotNegative(File, entry, "price", box.Price);
-        Check.Positive(File, entry, "price", box.Price);
+        faults.NotBlank(File, entry, "displayName", box.DisplayName);
+        faults.NotBlank(File, entry, "description", box.Description);
+        CheckLicense(faults, data, entry, box.LicenseId);
+        _ = faults.NotNegative(File, entry, "price", box.Price) && faults.Positive(File, entry, "price", box.Price);
         if (box.ShippingTime <= 0)
         {
-            throw Check.Fail(File, entry, $"shippingTime is {box.ShippingTime}, it must be at least 1 second");
+            faults.Add(File, entry, $"shippingTime is {box.ShippingTime}, it must be at least 1 second");
         }
-        Check.PositiveSize(File, entry, "size", box.Size);
+        faults.PositiveSize(File, entry, "size", box.Size);
     }
 
-    private static void CheckLicense(GameData data, string entry, int licenseId)
+    private static void CheckLicense(DataFaults faults, GameData data, string entry, int licenseId)
     {
         if (!data.TryGetLicense(licenseId, out _))
         {
-            throw Check.Fail(File, entry, $"needs licence {licenseId}, which {GameDataFiles.Licenses} does not have");
+            faults.Add(File, entry, $"needs licence {licenseId}, which {GameDataFiles.Licenses} does not have");
         }
     }
 }

@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Checks;
@@ -16,7 +15,7 @@ internal static class ExpansionChecks
     public const int CashierEnergy = 50;
     public const int CashierLevel = 5;
 
-    public static void Run(ExpansionsData data)
+    public static void Run(DataFaults faults, ExpansionsData data)
     {
         for (int i = 0; i < data.Stages.Count; i++)
         {
@@ -25,23 +24,23 @@ internal static class ExpansionChecks
             int expected = i + 2;
             if (stage.Stage != expected)
             {
-                throw Check.Fail(File, entry, $"stages follow each other from 2 on; entry {i} must be stage {expected}");
+                faults.Add(File, entry, $"stages follow each other from 2 on; entry {i} must be stage {expected}");
             }
-            Check.NotNegative(File, entry, "price", stage.Price);
+            faults.NotNegative(File, entry, "price", stage.Price);
             if (stage.Price != PricePerStage * stage.Stage)
             {
-                throw Check.Fail(File, entry,
+                faults.Add(File, entry,
                     $"price {Check.Num(stage.Price)} differs from the {PricePerStage * stage.Stage} a purchase charges (500 × stage)");
             }
             if (stage.RequiredLevel != LevelsPerStage * stage.Stage)
             {
-                throw Check.Fail(File, entry,
+                faults.Add(File, entry,
                     $"requiredLevel {stage.RequiredLevel} differs from the level a purchase needs ({LevelsPerStage * stage.Stage})");
             }
         }
         if (data.Cashier.EnergyPrice != CashierEnergy || data.Cashier.RequiredLevel != CashierLevel)
         {
-            throw Check.Fail(File, "cashier",
+            faults.Add(File, "cashier",
                 $"a hire charges {CashierEnergy} energy from level {CashierLevel}, not {data.Cashier.EnergyPrice} from level {data.Cashier.RequiredLevel}");
         }
     }

@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
@@ -9,45 +8,45 @@ internal static class FixtureChecks
 {
     private const string File = GameDataFiles.Fixtures;
 
-    public static void Run(FixturesData data)
+    public static void Run(DataFaults faults, FixturesData data)
     {
         if (data.Fixtures.Count == 0)
         {
-            throw new GameDataException(File, "there are no fixtures");
+            faults.Add(File, "there are no fixtures");
         }
         foreach (FixtureTemplate fixture in data.Fixtures)
         {
-            Check.NotBlank(File, "a fixture", "name", fixture.Name);
+            faults.NotBlank(File, "a fixture", "name", fixture.Name);
         }
-        Check.Unique(File, "fixture", data.Fixtures, f => f.Name);
+        faults.Unique(File, "fixture", data.Fixtures, f => f.Name);
         foreach (FixtureTemplate fixture in data.Fixtures)
         {
-            CheckFixture(fixture);
+            CheckFixture(faults, fixture);
         }
     }
 
-    private static void CheckFixture(FixtureTemplate fixture)
+    private static void CheckFixture(DataFaults faults, FixtureTemplate fixture)
     {
         string entry = $"fixture {Check.Quote(fixture.Name)}";
-        Check.NotBlank(File, entry, "displayName", fixture.DisplayName);
-        Check.NotBlank(File, entry, "description", fixture.Description);
-        Check.PositiveSize(File, entry, "size", fixture.Size);
+        faults.NotBlank(File, entry, "displayName", fixture.DisplayName);
+        faults.NotBlank(File, entry, "description", fixture.Description);
+        faults.PositiveSize(File, entry, "size", fixture.Size);
         if (fixture.Kind == ClosetTypes.TattooBed)
         {
-            CheckBed(fixture, entry);
+            CheckBed(faults, fixture, entry);
             return;
         }
         if (fixture.Levels.Count == 0)
         {
-            throw Check.Fail(File, entry, $"a {fixture.Kind} fixture needs at least one level");
+            faults.Add(File, entry, $"a {fixture.Kind} fixture needs at least one level");
         }
         if (fixture.LieDownPoint is not null)
         {
-            throw Check.Fail(File, entry, "only a tattoo bed has a lieDownPoint");
+            faults.Add(File, entry, "only a tattoo bed has a lieDownPoint");
         }
         for (int i = 0; i < fixture.Levels.Count; i++)
         {
-            CheckLevel(fixture, fixture.Levels[i], $"{entry} level {i}");
+            CheckLevel(faults, fixture, fixture.Levels[i], $"{entry} level {i}");
         }
         for (int i = 0; i < fixture.Levels.Count; i++)
         {
@@ -55,57 +54,58 @@ internal static class FixtureChecks
             {
                 if (Overlap(fixture.Levels[i], fixture.Levels[j]))
                 {
-                    throw Check.Fail(File, entry, $"levels {i} and {j} take the same space");
+                    faults.Add(File, entry, $"levels {i} and {j} take the same space");
                 }
             }
         }
     }
 
-    private static void CheckBed(FixtureTemplate fixture, string entry)
+    private static void CheckBed(DataFaults faults, FixtureTemplate fixture, string entry)
     {
         if (fixture.Levels.Count != 0)
         {
-            throw Check.Fail(File, entry, "a tattoo bed has no shelf levels");
+            faults.Add(File, entry, "a tattoo bed has no shelf levels");
         }
         if (fixture.LieDownPoint is not { } point)
         {
-            throw Check.Fail(File, entry, "a tattoo bed needs a lieDownPoint");
+            faults.Add(File, entry, "a tattoo bed needs a lieDownPoint");
+            return;
         }
         bool outside = MathF.Abs(point.X) > fixture.Size.X / 2f || MathF.Abs(point.Z) > fixture.Size.Z / 2f;
         if (!outside || point.Y != 0f)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"lieDownPoint {Check.Vec(point)} must be on the floor beside the bed, where a customer can walk to");
         }
     }
 
-    private static void CheckLevel(FixtureTemplate fixture, FixtureLevel level, string entry)
+    private static void CheckLevel(DataFaults faults, FixtureTemplate fixture, FixtureLevel level, string entry)
     {
         if (level.Capacity <= 0)
         {
-            throw Check.Fail(File, entry, $"capacity is {level.Capacity}, a level must hold at least one unit");
+            faults.Add(File, entry, $"capacity is {level.Capacity}, a level must hold at least one unit");
         }
         if (level.Columns <= 0 || level.Rows <= 0)
         {
-            throw Check.Fail(File, entry, $"the slot grid {level.Columns} × {level.Rows} is empty");
+            faults.Add(File, entry, $"the slot grid {level.Columns} × {level.Rows} is empty");
         }
         if (level.SlotCount < level.Capacity)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"{level.Columns} × {level.Rows} slots cannot hold its capacity of {level.Capacity}");
         }
-        Check.Positive(File, entry, "width", level.Width);
-        Check.Positive(File, entry, "depth", level.Depth);
-        Check.Positive(File, entry, "clearance", level.Clearance);
-        Check.NotNegative(File, entry, "y", level.Y);
+        faults.Positive(File, entry, "width", level.Width);
+        faults.Positive(File, entry, "depth", level.Depth);
+        faults.Positive(File, entry, "clearance", level.Clearance);
+        faults.NotNegative(File, entry, "y", level.Y);
         if (level.Y + level.Clearance > fixture.Size.Y + 1e-4f)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"y {Check.Num(level.Y)} plus clearance {Check.Num(level.Clearance)} is above the fixture's height {Check.Num(fixture.Size.Y)}");
         }
         if (level.Width > fixture.Size.X + 1e-4f || MathF.Abs(level.Z) + level.Depth / 2f > fixture.Size.Z / 2f + 1e-4f)
         {
-            throw Check.Fail(File, entry, "the level reaches outside the fixture's footprint");
+            faults.Add(File, entry, "the level reaches outside the fixture's footprint");
         }
     }
 

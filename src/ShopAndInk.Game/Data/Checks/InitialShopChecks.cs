@@ -1,6 +1,5 @@
-using ShopAndInk.Game.Data.Records;
-using ShopAndInk.Game.Data;
 using System.Numerics;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data.Checks;
@@ -17,80 +16,81 @@ internal static class InitialShopChecks
     /// <summary>Kept free around the delivery spot, where delivered boxes drop.</summary>
     private const float DeliveryClearance = 1f;
 
-    public static void Run(GameData data)
+    public static void Run(DataFaults faults, GameData data)
     {
         InitialShopData shop = data.InitialShop;
-        Check.NotNegative(File, "the shop", "cash", shop.Cash);
-        Check.NotNegative(File, "the shop", "energy", shop.Energy);
+        faults.NotNegative(File, "the shop", "cash", shop.Cash);
+        faults.NotNegative(File, "the shop", "energy", shop.Energy);
         if (shop.Language is < 1 or > 7)
         {
-            throw Check.Fail(File, "language", $"{shop.Language} is not a language index (1 to 7)");
+            faults.Add(File, "language", $"{shop.Language} is not a language index (1 to 7)");
         }
         if (!data.Tuning.Settings.SensitivitySlider.Contains(shop.Sensitivity))
         {
-            throw Check.Fail(File, "sensitivity", $"{shop.Sensitivity} is outside the settings slider's range");
+            faults.Add(File, "sensitivity", $"{shop.Sensitivity} is outside the settings slider's range");
         }
         if (shop.Level < 1)
         {
-            throw Check.Fail(File, "level", $"{shop.Level}: the store level starts at 1");
+            faults.Add(File, "level", $"{shop.Level}: the store level starts at 1");
         }
         if (shop.Experience is < 0 or > 99)
         {
-            throw Check.Fail(File, "experience", $"{shop.Experience} is outside 0..99");
+            faults.Add(File, "experience", $"{shop.Experience} is outside 0..99");
         }
         if (shop.AreaExpansionStage < 1 || shop.AreaExpansionStage > data.World.Areas.Count)
         {
-            throw Check.Fail(File, "areaExpansionStage", $"{shop.AreaExpansionStage} is not a stage of {GameDataFiles.World}");
+            faults.Add(File, "areaExpansionStage", $"{shop.AreaExpansionStage} is not a stage of {GameDataFiles.World}");
         }
         if (shop.DayIndex is < 0 or > 6)
         {
-            throw Check.Fail(File, "dayIndex", $"{shop.DayIndex} is not a weekday index (0 to 6)");
+            faults.Add(File, "dayIndex", $"{shop.DayIndex} is not a weekday index (0 to 6)");
         }
         if (shop.ShopName is not null && (shop.ShopName.Trim().Length == 0 || shop.ShopName.Length > 40))
         {
-            throw Check.Fail(File, "shopName", "a shop name is null or 1 to 40 characters");
+            faults.Add(File, "shopName", "a shop name is null or 1 to 40 characters");
         }
-        CheckLicenses(data);
+        CheckLicenses(faults, data);
         var open = data.World.OpenAreas(shop.AreaExpansionStage).ToList();
         var taken = new List<(FloorRect Rect, string Name)>(Reserved(data.World));
         for (int i = 0; i < shop.Fixtures.Count; i++)
         {
-            CheckFixture(data, shop.Fixtures[i], $"fixtures[{i}] {Check.Quote(shop.Fixtures[i].Fixture)}", open, taken);
+            CheckFixture(faults, data, shop.Fixtures[i], $"fixtures[{i}] {Check.Quote(shop.Fixtures[i].Fixture)}", open, taken);
         }
         for (int i = 0; i < shop.Boxes.Count; i++)
         {
-            CheckBox(data, shop.Boxes[i], $"boxes[{i}] {Check.Quote(shop.Boxes[i].Box)}", open);
+            CheckBox(faults, data, shop.Boxes[i], $"boxes[{i}] {Check.Quote(shop.Boxes[i].Box)}", open);
         }
-        Check.Unique(File, "lastPrices product", shop.LastPrices, p => p.Product);
+        faults.Unique(File, "lastPrices product", shop.LastPrices, p => p.Product);
         foreach (InitialLastPrice price in shop.LastPrices)
         {
             string entry = $"lastPrices {Check.Quote(price.Product)}";
             if (!data.TryGetProduct(price.Product, out ProductEntry? product))
             {
-                throw Check.Fail(File, entry, $"names a product that {GameDataFiles.Catalogue} does not have");
+                faults.Add(File, entry, $"names a product that {GameDataFiles.Catalogue} does not have");
+                continue;
             }
             if (price.Price < product.MinPrice || price.Price > product.MaxPrice)
             {
-                throw Check.Fail(File, entry,
+                faults.Add(File, entry,
                     $"price {Check.Num(price.Price)} is outside the product's {Check.Num(product.MinPrice)}..{Check.Num(product.MaxPrice)}");
             }
         }
     }
 
-    private static void CheckLicenses(GameData data)
+    private static void CheckLicenses(DataFaults faults, GameData data)
     {
         IReadOnlyList<int> licenses = data.InitialShop.Licenses;
-        Check.Unique(File, "licence", licenses, id => id);
+        faults.Unique(File, "licence", licenses, id => id);
         foreach (int id in licenses)
         {
             if (!data.TryGetLicense(id, out _))
             {
-                throw Check.Fail(File, "licenses", $"licence {id} is not in {GameDataFiles.Licenses}");
+                faults.Add(File, "licenses", $"licence {id} is not in {GameDataFiles.Licenses}");
             }
         }
         if (!data.Products.Any(p => licenses.Contains(p.LicenseId)))
         {
-            throw Check.Fail(File, "licenses", "a new shop could not order any product");
+            faults.Add(File, "licenses", "a new shop could not order any product");
         }
     }
 
@@ -107,30 +107,31 @@ internal static class InitialShopChecks
         yield return (new FloorRect(drop.X - DeliveryClearance, drop.X + DeliveryClearance, drop.Z - DeliveryClearance, drop.Z + DeliveryClearance), "the delivery spot");
     }
 
-    private static void CheckFixture(GameData data, InitialFixture placed, string entry, List<FloorRect> open, List<(FloorRect Rect, string Name)> taken)
+    private static void CheckFixture(DataFaults faults, GameData data, InitialFixture placed, string entry, List<FloorRect> open, List<(FloorRect Rect, string Name)> taken)
     {
         if (!data.TryGetFixture(placed.Fixture, out FixtureTemplate? fixture))
         {
-            throw Check.Fail(File, entry, $"names a fixture that {GameDataFiles.Fixtures} does not have");
+            faults.Add(File, entry, $"names a fixture that {GameDataFiles.Fixtures} does not have");
+            return;
         }
         if (FixtureTemplate.QuarterTurns(placed.Yaw) < 0)
         {
-            throw Check.Fail(File, entry, $"yaw {Check.Num(placed.Yaw)} is not a multiple of 90 degrees");
+            faults.Add(File, entry, $"yaw {Check.Num(placed.Yaw)} is not a multiple of 90 degrees");
         }
         if (placed.Position.Y != 0f)
         {
-            throw Check.Fail(File, entry, "a fixture stands on the floor (y 0)");
+            faults.Add(File, entry, "a fixture stands on the floor (y 0)");
         }
         FloorRect footprint = fixture.FootprintAt(placed.Position, placed.Yaw);
         if (!InsideOpen(open, footprint))
         {
-            throw Check.Fail(File, entry, $"its footprint {footprint} is not inside the open shop floor");
+            faults.Add(File, entry, $"its footprint {footprint} is not inside the open shop floor");
         }
         foreach ((FloorRect rect, string name) in taken)
         {
             if (rect.Overlaps(footprint))
             {
-                throw Check.Fail(File, entry, $"its footprint {footprint} overlaps {name}");
+                faults.Add(File, entry, $"its footprint {footprint} overlaps {name}");
             }
         }
         taken.Add((footprint, entry));
@@ -139,17 +140,18 @@ internal static class InitialShopChecks
             : FixtureTemplate.ShopperSpot(placed.Position, placed.Yaw);
         if (!open.Any(a => a.Contains(spot)))
         {
-            throw Check.Fail(File, entry, $"customers would have to stand at {Check.Vec(spot)}, outside the open shop floor");
+            faults.Add(File, entry, $"customers would have to stand at {Check.Vec(spot)}, outside the open shop floor");
         }
-        CheckLevels(data, fixture, placed, entry);
+        CheckLevels(faults, data, fixture, placed, entry);
     }
 
-    private static void CheckLevels(GameData data, FixtureTemplate fixture, InitialFixture placed, string entry)
+    private static void CheckLevels(DataFaults faults, GameData data, FixtureTemplate fixture, InitialFixture placed, string entry)
     {
         if (placed.Levels.Count != fixture.Levels.Count)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"lists {placed.Levels.Count} levels, its template has {fixture.Levels.Count}");
+            return;
         }
         for (int i = 0; i < placed.Levels.Count; i++)
         {
@@ -159,49 +161,50 @@ internal static class InitialShopChecks
             {
                 if (level.Count != 0)
                 {
-                    throw Check.Fail(File, levelEntry, $"holds {level.Count} units of no product");
+                    faults.Add(File, levelEntry, $"holds {level.Count} units of no product");
                 }
                 continue;
             }
             if (!data.TryGetProduct(level.Product, out ProductEntry? product))
             {
-                throw Check.Fail(File, levelEntry, $"names the product {Check.Quote(level.Product)}, which {GameDataFiles.Catalogue} does not have");
+                faults.Add(File, levelEntry, $"names the product {Check.Quote(level.Product)}, which {GameDataFiles.Catalogue} does not have");
+                continue;
             }
             if (product.Storage != fixture.Kind)
             {
-                throw Check.Fail(File, levelEntry, $"{Check.Quote(product.ItemName)} belongs on a {product.Storage} fixture, not a {fixture.Kind}");
+                faults.Add(File, levelEntry, $"{Check.Quote(product.ItemName)} belongs on a {product.Storage} fixture, not a {fixture.Kind}");
             }
             if (level.Count <= 0 || level.Count > fixture.Levels[i].Capacity)
             {
-                throw Check.Fail(File, levelEntry,
+                faults.Add(File, levelEntry,
                     $"count {level.Count} must lie in 1..{fixture.Levels[i].Capacity}, the level's capacity");
             }
         }
     }
 
-    private static void CheckBox(GameData data, InitialBox placed, string entry, List<FloorRect> open)
+    private static void CheckBox(DataFaults faults, GameData data, InitialBox placed, string entry, List<FloorRect> open)
     {
         if (data.TryGetProductByBox(placed.Box, out ProductEntry? product))
         {
             if (placed.Units <= 0 || placed.Units > product.Box.Capacity)
             {
-                throw Check.Fail(File, entry, $"units {placed.Units} must lie in 1..{product.Box.Capacity}, the box's capacity");
+                faults.Add(File, entry, $"units {placed.Units} must lie in 1..{product.Box.Capacity}, the box's capacity");
             }
         }
         else if (data.TryGetFixtureBox(placed.Box, out _))
         {
             if (placed.Units != 1)
             {
-                throw Check.Fail(File, entry, "a fixture box holds one fixture (units 1)");
+                faults.Add(File, entry, "a fixture box holds one fixture (units 1)");
             }
         }
         else
         {
-            throw Check.Fail(File, entry, $"names a box that {GameDataFiles.Catalogue} does not have");
+            faults.Add(File, entry, $"names a box that {GameDataFiles.Catalogue} does not have");
         }
         if (!open.Any(a => a.Contains(placed.Position)) || placed.Position.Y <= 0f)
         {
-            throw Check.Fail(File, entry, $"{Check.Vec(placed.Position)} is not above the open shop floor");
+            faults.Add(File, entry, $"{Check.Vec(placed.Position)} is not above the open shop floor");
         }
     }
 

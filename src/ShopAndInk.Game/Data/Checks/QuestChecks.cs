@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Checks;
@@ -13,11 +12,11 @@ internal static class QuestChecks
 
     public const int KindCount = 4;
 
-    public static void Run(QuestsData data)
+    public static void Run(DataFaults faults, QuestsData data)
     {
         if (data.Pool.Count < KindCount)
         {
-            throw Check.Fail(File, "pool", $"it holds {data.Pool.Count} quests; entries 0 to 3 must be the four quest kinds");
+            faults.Add(File, "pool", $"it holds {data.Pool.Count} quests; entries 0 to 3 must be the four quest kinds");
         }
         for (int i = 0; i < data.Pool.Count; i++)
         {
@@ -25,18 +24,18 @@ internal static class QuestChecks
             string entry = $"pool[{i}] (questID {quest.QuestID})";
             if (i < KindCount && quest.QuestID != i)
             {
-                throw Check.Fail(File, entry, $"entry {i} is drawn as quest kind {i} and must have questID {i}");
+                faults.Add(File, entry, $"entry {i} is drawn as quest kind {i} and must have questID {i}");
             }
-            CheckQuest(quest, entry);
+            CheckQuest(faults, quest, entry);
         }
-        CheckQuest(data.CurrentQuest, "currentQuest");
+        CheckQuest(faults, data.CurrentQuest, "currentQuest");
     }
 
-    private static void CheckQuest(QuestEntry quest, string entry)
+    private static void CheckQuest(DataFaults faults, QuestEntry quest, string entry)
     {
         if (quest.QuestID is < 0 or >= KindCount)
         {
-            throw Check.Fail(File, entry, $"questID {quest.QuestID} is not a quest kind (0 to 3)");
+            faults.Add(File, entry, $"questID {quest.QuestID} is not a quest kind (0 to 3)");
         }
         QuestDescriptions d = quest.Descriptions;
         foreach ((string code, string text) in new[]
@@ -45,15 +44,15 @@ internal static class QuestChecks
             ("ar", d.Ar), ("ja", d.Ja), ("kr", d.Kr), ("fr", d.Fr), ("id", d.Id),
         })
         {
-            Check.NotBlank(File, entry, $"descriptions.{code}", text);
+            faults.NotBlank(File, entry, $"descriptions.{code}", text);
         }
         if (quest.ExpRequirement <= 0)
         {
-            throw Check.Fail(File, entry, $"expRequirement {quest.ExpRequirement} must be at least 1");
+            faults.Add(File, entry, $"expRequirement {quest.ExpRequirement} must be at least 1");
         }
         if (quest.CurrentExpProgresss < 0 || quest.CurrentExpProgresss >= quest.ExpRequirement)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"currentExpProgresss {quest.CurrentExpProgresss} must lie in 0..{quest.ExpRequirement - 1}, below the requirement");
         }
     }

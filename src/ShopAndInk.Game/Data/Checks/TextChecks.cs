@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Checks;
@@ -8,21 +7,21 @@ internal static class TextChecks
 {
     private const string File = GameDataFiles.Texts;
 
-    public static void Run(TextsData data)
+    public static void Run(DataFaults faults, TextsData data)
     {
         foreach (string key in TextKeys.All)
         {
             if (!data.Texts.ContainsKey(key))
             {
-                throw Check.Fail(File, $"text {Check.Quote(key)}", "is missing");
+                faults.Add(File, $"text {Check.Quote(key)}", "is missing");
             }
         }
         foreach ((string key, LocalizedText text) in data.Texts)
         {
-            Check.NotBlank(File, "a text", "its key", key);
+            faults.NotBlank(File, "a text", "its key", key);
             foreach ((string code, string value) in text.All())
             {
-                Check.NotBlank(File, $"text {Check.Quote(key)}", code, value);
+                faults.NotBlank(File, $"text {Check.Quote(key)}", code, value);
             }
         }
     }

@@ -1,4 +1,3 @@
-using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
@@ -27,51 +26,51 @@ internal static class TutorialChecks
     /// <summary>Placements the place step waits for.</summary>
     public const int PlacementsOfPlaceStep = 7;
 
-    public static void Run(GameData data)
+    public static void Run(DataFaults faults, GameData data)
     {
         IReadOnlyList<TutorialStep> steps = data.Tutorial.Steps;
         if (steps.Count < MinSteps)
         {
-            throw Check.Fail(File, "steps", $"there are {steps.Count} steps; the tutorial needs at least {MinSteps}");
+            faults.Add(File, "steps", $"there are {steps.Count} steps; the tutorial needs at least {MinSteps}");
         }
         for (int i = 0; i < steps.Count; i++)
         {
-            CheckStep(steps[i], i);
+            CheckStep(faults, steps[i], i);
         }
-        CheckFirstShop(data);
+        CheckFirstShop(faults, data);
     }
 
-    private static void CheckStep(TutorialStep step, int i)
+    private static void CheckStep(DataFaults faults, TutorialStep step, int i)
     {
         string entry = $"step {i}";
         foreach ((string code, string text) in step.Info.All())
         {
-            Check.NotBlank(File, entry, $"info.{code}", text);
+            faults.NotBlank(File, entry, $"info.{code}", text);
         }
         if (step.HaveMarker && step.HaveMarker2D)
         {
-            throw Check.Fail(File, entry, "a step marks either a world object or a button, not both");
+            faults.Add(File, entry, "a step marks either a world object or a button, not both");
         }
         if (OwnMarkerSteps.Contains(i) && !step.HaveMarker)
         {
-            throw Check.Fail(File, entry, "this step moves its own 3D marker, so haveMarker must be set");
+            faults.Add(File, entry, "this step moves its own 3D marker, so haveMarker must be set");
         }
         if (!step.HaveMarker && !step.HaveMarker2D && !EventSteps.Contains(i))
         {
-            throw Check.Fail(File, entry, "without a marker nothing would ever advance this step");
+            faults.Add(File, entry, "without a marker nothing would ever advance this step");
         }
         if (ExtraMarkerSteps.Contains(i) && step.HaveMarker)
         {
-            throw Check.Fail(File, entry, "this step places a 3D marker of its own; haveMarker would leave a second one behind");
+            faults.Add(File, entry, "this step places a 3D marker of its own; haveMarker would leave a second one behind");
         }
         if (step.HaveMarker && (step.MarkerTarget is null || !TutorialTargets.World.Contains(step.MarkerTarget)))
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"markerTarget {Check.Quote(step.MarkerTarget)} is not a world target ({string.Join(", ", TutorialTargets.World)})");
         }
         if (step.HaveMarker2D && (step.MarkerTarget is null || !TutorialTargets.Buttons.Contains(step.MarkerTarget)))
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"markerTarget {Check.Quote(step.MarkerTarget)} is not a button target ({string.Join(", ", TutorialTargets.Buttons)})");
         }
     }
@@ -80,18 +79,18 @@ internal static class TutorialChecks
     /// The tutorial orders the first catalogue product, places it on a shelf and then points at a stocked
     /// level of the first fixture; the first shop must make all three possible.
     /// </summary>
-    private static void CheckFirstShop(GameData data)
+    private static void CheckFirstShop(DataFaults faults, GameData data)
     {
         InitialShopData shop = data.InitialShop;
         ProductEntry first = data.Products[0];
         string entry = $"the first catalogue product {Check.Quote(first.ItemName)}";
         if (!shop.Licenses.Contains(first.LicenseId))
         {
-            throw Check.Fail(File, entry, $"the tutorial orders it, but a new shop lacks its licence {first.LicenseId}");
+            faults.Add(File, entry, $"the tutorial orders it, but a new shop lacks its licence {first.LicenseId}");
         }
         if (first.Box.Capacity < PlacementsOfPlaceStep)
         {
-            throw Check.Fail(File, entry, $"its box of {first.Box.Capacity} cannot supply the {PlacementsOfPlaceStep} placements of step 6");
+            faults.Add(File, entry, $"its box of {first.Box.Capacity} cannot supply the {PlacementsOfPlaceStep} placements of step 6");
         }
         int room = 0;
         foreach (InitialFixture placed in shop.Fixtures)
@@ -112,13 +111,13 @@ internal static class TutorialChecks
         }
         if (room < PlacementsOfPlaceStep)
         {
-            throw Check.Fail(File, entry,
+            faults.Add(File, entry,
                 $"the first shop has room for {room} of its units, the tutorial places {PlacementsOfPlaceStep}");
         }
         if (shop.Fixtures.Count == 0 || data.Fixture(shop.Fixtures[0].Fixture).Kind == ClosetTypes.TattooBed
             || shop.Fixtures[0].Levels.All(l => l.Product is null))
         {
-            throw Check.Fail(File, "step 8", "it points at a stocked level of the first shop's first fixture, which has none");
+            faults.Add(File, "step 8", "it points at a stocked level of the first shop's first fixture, which has none");
         }
     }
 }

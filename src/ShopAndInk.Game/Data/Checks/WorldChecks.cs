@@ -1,6 +1,5 @@
-using ShopAndInk.Game.Data.Records;
-using ShopAndInk.Game.Data;
 using System.Numerics;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Checks;
 
@@ -27,58 +26,58 @@ internal static class WorldChecks
     /// <summary>A lowered wall section's centre; a section must then be out of sight below the floor.</summary>
     public const float LoweredY = -3f;
 
-    public static void Run(GameData data)
+    public static void Run(DataFaults faults, GameData data)
     {
         WorldData world = data.World;
         FloorRect floor = world.Floor;
         if (!(floor.XMin < floor.XMax && floor.ZMin < floor.ZMax))
         {
-            throw Check.Fail(File, "floor", $"{floor} is empty");
+            faults.Add(File, "floor", $"{floor} is empty");
         }
-        Check.Positive(File, "wallHeight", "wallHeight", world.WallHeight);
+        faults.Positive(File, "wallHeight", "wallHeight", world.WallHeight);
         foreach (Block wall in world.Walls)
         {
-            Check.PositiveSize(File, $"wall {Check.Quote(wall.Name)}", "size", wall.Size);
+            faults.PositiveSize(File, $"wall {Check.Quote(wall.Name)}", "size", wall.Size);
         }
-        CheckAreas(data);
+        CheckAreas(faults, data);
         FloorRect start = world.Areas[0];
-        CheckDoor(world);
-        CheckCheckout(world, start);
-        Inside(start, world.Bin.Footprint, "bin");
-        Inside(start, world.DeliverySpot, "deliverySpot");
+        CheckDoor(faults, world);
+        CheckCheckout(faults, world, start);
+        Inside(faults, start, world.Bin.Footprint, "bin");
+        Inside(faults, start, world.DeliverySpot, "deliverySpot");
         if (world.DeliverySpot != DeliverySpot)
         {
-            throw Check.Fail(File, "deliverySpot",
+            faults.Add(File, "deliverySpot",
                 $"{Check.Vec(world.DeliverySpot)} differs from {Check.Vec(DeliverySpot)}, where deliveries arrive");
         }
         if (world.DirtPlaces.Count == 0)
         {
-            throw Check.Fail(File, "dirtPlaces", "there must be at least one place for dirt");
+            faults.Add(File, "dirtPlaces", "there must be at least one place for dirt");
         }
         for (int i = 0; i < world.DirtPlaces.Count; i++)
         {
-            Inside(start, world.DirtPlaces[i], $"dirtPlaces[{i}]");
+            Inside(faults, start, world.DirtPlaces[i], $"dirtPlaces[{i}]");
         }
-        Inside(start, world.Player.Position, "player");
+        Inside(faults, start, world.Player.Position, "player");
         if (!Expand(floor, 0.5f).Contains(world.OpenSign.Position))
         {
-            throw Check.Fail(File, "openSign", $"{Check.Vec(world.OpenSign.Position)} is not at the shop");
+            faults.Add(File, "openSign", $"{Check.Vec(world.OpenSign.Position)} is not at the shop");
         }
-        CheckStreet(world);
+        CheckStreet(faults, world);
     }
 
-    private static void CheckAreas(GameData data)
+    private static void CheckAreas(DataFaults faults, GameData data)
     {
         WorldData world = data.World;
         int stages = data.Expansions.Stages.Count + 1;
         if (world.Areas.Count != stages)
         {
-            throw Check.Fail(File, "areas",
+            faults.Add(File, "areas",
                 $"there are {world.Areas.Count} areas for the {stages} stages of {GameDataFiles.Expansions} (the starting area and one per expansion)");
         }
         if (world.WallSections.Count != stages)
         {
-            throw Check.Fail(File, "wallSections",
+            faults.Add(File, "wallSections",
                 $"there are {world.WallSections.Count} wall sections for the {stages} stages of {GameDataFiles.Expansions}");
         }
         float total = 0f;
@@ -87,13 +86,13 @@ internal static class WorldChecks
             FloorRect area = world.Areas[i];
             if (!(area.Width > 0f && area.Depth > 0f) || !world.Floor.Contains(area))
             {
-                throw Check.Fail(File, $"areas[{i}]", $"{area} is empty or reaches outside the floor ({world.Floor})");
+                faults.Add(File, $"areas[{i}]", $"{area} is empty or reaches outside the floor ({world.Floor})");
             }
             for (int j = 0; j < i; j++)
             {
                 if (area.Overlaps(world.Areas[j]))
                 {
-                    throw Check.Fail(File, $"areas[{i}]", $"overlaps areas[{j}]");
+                    faults.Add(File, $"areas[{i}]", $"overlaps areas[{j}]");
                 }
             }
             total += area.Width * area.Depth;
@@ -101,83 +100,83 @@ internal static class WorldChecks
         float floorArea = world.Floor.Width * world.Floor.Depth;
         if (MathF.Abs(total - floorArea) > 0.01f)
         {
-            throw Check.Fail(File, "areas", $"they cover {Check.Num(total)} m² of the {Check.Num(floorArea)} m² floor");
+            faults.Add(File, "areas", $"they cover {Check.Num(total)} m² of the {Check.Num(floorArea)} m² floor");
         }
         foreach (Block section in world.WallSections)
         {
             string entry = $"wall section {Check.Quote(section.Name)}";
-            Check.PositiveSize(File, entry, "size", section.Size);
+            faults.PositiveSize(File, entry, "size", section.Size);
             if (LoweredY + section.Size.Y / 2f > 0f)
             {
-                throw Check.Fail(File, entry, $"at {Check.Num(section.Size.Y)} m high it would still show above the floor when lowered");
+                faults.Add(File, entry, $"at {Check.Num(section.Size.Y)} m high it would still show above the floor when lowered");
             }
         }
     }
 
-    private static void CheckDoor(WorldData world)
+    private static void CheckDoor(DataFaults faults, WorldData world)
     {
         DoorData door = world.Door;
-        Check.Positive(File, "door", "width", door.Width);
+        faults.Positive(File, "door", "width", door.Width);
         FloorRect start = world.Areas[0];
         if (door.Center.Z != world.Floor.ZMin || door.Center.X - door.Width / 2f < start.XMin || door.Center.X + door.Width / 2f > start.XMax)
         {
-            throw Check.Fail(File, "door", "the door must be in the street-side wall of the starting area");
+            faults.Add(File, "door", "the door must be in the street-side wall of the starting area");
         }
     }
 
-    private static void CheckCheckout(WorldData world, FloorRect start)
+    private static void CheckCheckout(DataFaults faults, WorldData world, FloorRect start)
     {
         CheckoutData checkout = world.Checkout;
-        Inside(start, checkout.Counter.Footprint, "checkout.counter");
+        Inside(faults, start, checkout.Counter.Footprint, "checkout.counter");
         var belt = new FloorRect(checkout.Belt.X - 0.5f, checkout.Belt.X + 0.5f, checkout.Belt.Z - 0.5f, checkout.Belt.Z + 0.5f);
         if (!Expand(checkout.Counter.Footprint, 0.05f).Contains(belt))
         {
-            throw Check.Fail(File, "checkout.belt", "products are laid within 0.5 m of the belt centre, which must stay on the counter");
+            faults.Add(File, "checkout.belt", "products are laid within 0.5 m of the belt centre, which must stay on the counter");
         }
         for (int i = 0; i < 5; i++)
         {
-            Inside(start, checkout.QueuePlace(i), $"checkout.queuePoint place {i}");
+            Inside(faults, start, checkout.QueuePlace(i), $"checkout.queuePoint place {i}");
         }
         Vector3 facing = Vector3.Transform(Vector3.UnitZ, ShopAndInk.Engine.Mathf.Euler(0f, checkout.QueuePoint.Yaw - 60f, 0f));
         Vector3 toBelt = checkout.Belt - checkout.QueuePoint.Position;
         toBelt.Y = 0f;
         if (Vector3.Dot(Vector3.Normalize(toBelt), facing) < MathF.Cos(45f * ShopAndInk.Engine.Mathf.Deg2Rad))
         {
-            throw Check.Fail(File, "checkout.queuePoint", "the customer at the front turns −60° and must then face the belt");
+            faults.Add(File, "checkout.queuePoint", "the customer at the front turns −60° and must then face the belt");
         }
-        Inside(start, checkout.CashierStand.Position, "checkout.cashierStand");
+        Inside(faults, start, checkout.CashierStand.Position, "checkout.cashierStand");
     }
 
-    private static void CheckStreet(WorldData world)
+    private static void CheckStreet(DataFaults faults, WorldData world)
     {
         StreetData street = world.Street;
         if (!(street.SidewalkZMin < street.SidewalkZMax && street.SidewalkZMax <= world.Floor.ZMin))
         {
-            throw Check.Fail(File, "street", "the sidewalk must lie in front of the shop (below the floor's z)");
+            faults.Add(File, "street", "the sidewalk must lie in front of the shop (below the floor's z)");
         }
         if (!(street.RoadZMin < street.RoadZMax && street.RoadZMax <= street.SidewalkZMin))
         {
-            throw Check.Fail(File, "street", "the road must lie beyond the sidewalk");
+            faults.Add(File, "street", "the road must lie beyond the sidewalk");
         }
         if (!(street.RoadY < 0f && street.RoadY >= -MaxKerbHeight))
         {
-            throw Check.Fail(File, "street.roadY", $"{Check.Num(street.RoadY)} must put the road a kerb (up to {Check.Num(MaxKerbHeight)} m) below the sidewalk");
+            faults.Add(File, "street.roadY", $"{Check.Num(street.RoadY)} must put the road a kerb (up to {Check.Num(MaxKerbHeight)} m) below the sidewalk");
         }
         if (!(street.XMin <= -CarEndX && street.XMax >= CarEndX))
         {
-            throw Check.Fail(File, "street", $"the street must reach x = ±{CarEndX}, where cars come and go");
+            faults.Add(File, "street", $"the street must reach x = ±{CarEndX}, where cars come and go");
         }
         foreach ((string name, Placement end) in new[] { ("pathEnd1", street.PathEnd1), ("pathEnd2", street.PathEnd2) })
         {
             float z = end.Position.Z;
             if (z - SpawnRadius < street.SidewalkZMin || z + SpawnRadius > street.SidewalkZMax || end.Position.X < street.XMin || end.Position.X > street.XMax)
             {
-                throw Check.Fail(File, $"street.{name}", $"customers appear within {SpawnRadius} m of it, which must stay on the sidewalk");
+                faults.Add(File, $"street.{name}", $"customers appear within {SpawnRadius} m of it, which must stay on the sidewalk");
             }
         }
         if (!(street.PathEnd1.Position.X < world.Door.Center.X && world.Door.Center.X < street.PathEnd2.Position.X))
         {
-            throw Check.Fail(File, "street", "the shop's door must lie between pathEnd1 and pathEnd2");
+            faults.Add(File, "street", "the shop's door must lie between pathEnd1 and pathEnd2");
         }
         FloorRect trigger = world.DoorTrigger.Footprint;
         float walkZMin = MathF.Min(street.PathEnd1.Position.Z, street.PathEnd2.Position.Z) - SpawnRadius;
@@ -186,49 +185,49 @@ internal static class WorldChecks
         bool betweenEnds = trigger.XMin > street.PathEnd1.Position.X && trigger.XMax < street.PathEnd2.Position.X;
         if (!acrossWalk || !betweenEnds)
         {
-            throw Check.Fail(File, "doorTrigger",
+            faults.Add(File, "doorTrigger",
                 $"{trigger} must cross every walk between the path ends (z {Check.Num(walkZMin)}..{Check.Num(walkZMax)})");
         }
-        CheckCarSpawn(street, street.CarSpawnA, "carSpawnA", towardsX: -CarEndX);
-        CheckCarSpawn(street, street.CarSpawnB, "carSpawnB", towardsX: CarEndX);
+        CheckCarSpawn(faults, street, street.CarSpawnA, "carSpawnA", towardsX: -CarEndX);
+        CheckCarSpawn(faults, street, street.CarSpawnB, "carSpawnB", towardsX: CarEndX);
         if (street.Cars.Count == 0)
         {
-            throw Check.Fail(File, "street.cars", "there must be at least one car");
+            faults.Add(File, "street.cars", "there must be at least one car");
         }
         foreach (CarLook car in street.Cars)
         {
-            Check.PositiveSize(File, $"car {Check.Quote(car.Name)}", "size", car.Size);
+            faults.PositiveSize(File, $"car {Check.Quote(car.Name)}", "size", car.Size);
         }
     }
 
-    private static void CheckCarSpawn(StreetData street, Placement spawn, string name, float towardsX)
+    private static void CheckCarSpawn(DataFaults faults, StreetData street, Placement spawn, string name, float towardsX)
     {
         Vector3 p = spawn.Position;
         if (p.Z < street.RoadZMin || p.Z > street.RoadZMax || p.Y != street.RoadY || MathF.Sign(p.X) == MathF.Sign(towardsX))
         {
-            throw Check.Fail(File, $"street.{name}", $"must stand on the road (z {Check.Num(street.RoadZMin)}..{Check.Num(street.RoadZMax)}, y = roadY {Check.Num(street.RoadY)}) at the far end from x = {Check.Num(towardsX)}");
+            faults.Add(File, $"street.{name}", $"must stand on the road (z {Check.Num(street.RoadZMin)}..{Check.Num(street.RoadZMax)}, y = roadY {Check.Num(street.RoadY)}) at the far end from x = {Check.Num(towardsX)}");
         }
         if (Vector3.Dot(spawn.Forward, new Vector3(MathF.Sign(towardsX), 0f, 0f)) < 0.99f)
         {
-            throw Check.Fail(File, $"street.{name}", $"yaw {Check.Num(spawn.Yaw)} does not face the way it drives");
+            faults.Add(File, $"street.{name}", $"yaw {Check.Num(spawn.Yaw)} does not face the way it drives");
         }
     }
 
     private static FloorRect Expand(FloorRect r, float by) => new(r.XMin - by, r.XMax + by, r.ZMin - by, r.ZMax + by);
 
-    private static void Inside(FloorRect area, Vector3 point, string entry)
+    private static void Inside(DataFaults faults, FloorRect area, Vector3 point, string entry)
     {
         if (!area.Contains(point))
         {
-            throw Check.Fail(File, entry, $"{Check.Vec(point)} is outside the starting area ({area})");
+            faults.Add(File, entry, $"{Check.Vec(point)} is outside the starting area ({area})");
         }
     }
 
-    private static void Inside(FloorRect area, FloorRect footprint, string entry)
+    private static void Inside(DataFaults faults, FloorRect area, FloorRect footprint, string entry)
     {
         if (!area.Contains(footprint))
         {
-            throw Check.Fail(File, entry, $"{footprint} is outside the starting area ({area})");
+            faults.Add(File, entry, $"{footprint} is outside the starting area ({area})");
         }
     }
 }

@@ -1,8 +1,8 @@
-using ShopAndInk.Game.Data;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 using ShopAndInk.Engine;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
 

@@ -1,6 +1,6 @@
-using ShopAndInk.Game.Data;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
 

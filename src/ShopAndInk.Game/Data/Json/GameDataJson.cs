@@ -1,7 +1,7 @@
-using ShopAndInk.Game.Data;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
 

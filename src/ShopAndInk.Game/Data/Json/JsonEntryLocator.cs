@@ -1,7 +1,7 @@
-using ShopAndInk.Game.Data;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
 

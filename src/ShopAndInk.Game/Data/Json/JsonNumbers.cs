@@ -1,5 +1,5 @@
-using ShopAndInk.Game.Data;
 using System.Text.Json;
+using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
 
