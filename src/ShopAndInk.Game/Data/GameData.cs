@@ -108,6 +108,23 @@ public sealed class GameData
     public static GameData Load() => Load(GameDataFiles.ReadEmbedded);
 
     /// <summary>
+    /// The shipped data, or with <paramref name="folder"/> the edited copies in that folder over the shipped set.
+    /// Throws <see cref="GameDataException"/> naming every fault; a folder that does not exist is one.
+    /// </summary>
+    public static GameData Load(string? folder)
+    {
+        if (folder is null)
+        {
+            return Embedded;
+        }
+        if (!Directory.Exists(folder))
+        {
+            throw new GameDataException(Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)), "the game data folder does not exist");
+        }
+        return Load(GameDataFiles.FromFolder(folder));
+    }
+
+    /// <summary>
     /// Reads and checks the files <paramref name="readFile"/> returns by file name (null for a missing one).
     /// Throws <see cref="GameDataException"/> naming every fault found: file, entry and what is wrong.
     /// </summary>

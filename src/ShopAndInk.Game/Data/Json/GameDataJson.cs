@@ -32,8 +32,27 @@ internal static partial class GameDataJson
                 (_, "") => $"{where}: ",
                 _ => $"{where} ({line}): ",
             };
-            throw new GameDataException(file, place + Clean(ex.Message), ex);
+            throw new GameDataException(file, place + Explain(ex, typeof(T)), ex);
         }
+    }
+
+    /// <summary>The serialiser's words turned into a data author's: which field, and what kind of value it takes.</summary>
+    private static string Explain(JsonException ex, Type root)
+    {
+        string message = Clean(ex.Message);
+        if (Unmapped().Match(message) is { Success: true } unmapped)
+        {
+            return $"unknown field \"{unmapped.Groups[1].Value}\" (a typo, or a field this entry does not have)";
+        }
+        if (NotConverted().IsMatch(message) && JsonFieldKinds.ExpectedAt(root, ex.Path) is string kind)
+        {
+            return $"wrong kind of value: expected {kind}";
+        }
+        if (MissingRequired().Match(message) is { Success: true } missing)
+        {
+            return $"a required field is missing: {missing.Groups[1].Value}";
+        }
+        return message;
     }
 
     /// <summary>The serialiser's own message without the location it appends (given in front instead) and without namespaces.</summary>
@@ -41,7 +60,7 @@ internal static partial class GameDataJson
     {
         string text = LocationSuffix().Replace(message, "");
         text = Advice().Replace(text, "");
-        return text.Replace("ShopAndInk.Game.Data.", "").Replace("System.Numerics.", "").Trim();
+        return text.Replace("ShopAndInk.Game.Data.Records.", "").Replace("ShopAndInk.Game.Data.", "").Replace("System.Numerics.", "").Trim();
     }
 
     private static JsonSerializerOptions CreateOptions()
@@ -66,6 +85,15 @@ internal static partial class GameDataJson
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
+
+    [GeneratedRegex(@"^The JSON property '([^']*)' could not be mapped")]
+    private static partial Regex Unmapped();
+
+    [GeneratedRegex(@"^The JSON value could not be converted to ")]
+    private static partial Regex NotConverted();
+
+    [GeneratedRegex(@"was missing required properties including: (.*?)\.?$")]
+    private static partial Regex MissingRequired();
 
     [GeneratedRegex(@"\s*(Path: .*|LineNumber: .*)$", RegexOptions.Singleline)]
     private static partial Regex LocationSuffix();

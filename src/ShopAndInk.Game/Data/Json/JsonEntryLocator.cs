@@ -113,7 +113,7 @@ internal static class JsonEntryLocator
     }
 
     /// <summary>Splits "$.a[2].b['c.d']" into "a", 2, "b", "c.d".</summary>
-    private static List<object> Parse(string? path)
+    public static List<object> Parse(string? path)
     {
         var segments = new List<object>();
         if (string.IsNullOrEmpty(path) || path[0] != '$')
