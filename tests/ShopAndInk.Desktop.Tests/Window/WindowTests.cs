@@ -119,6 +119,26 @@ public class WindowTests
     }
 
     [Fact]
+    public void Faulty_game_data_is_refused_with_one_line_per_fault_before_anything_is_written()
+    {
+        var edited = TempFile("edited");
+        var dataDir = TempFile("data");
+        Directory.CreateDirectory(edited);
+        File.WriteAllText(Path.Combine(edited, "expansions.json"), "{ \"stages\": [");
+        File.WriteAllText(Path.Combine(edited, "licenses.json"), "[]");
+
+        var result = DesktopProcess.Run(false, "--scene", "1", "--frames", "5", "--game-data", edited, "--data-dir", dataDir);
+
+        Assert.Equal(2, result.exitCode);
+        var lines = result.errors.ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Collection(lines,
+            l => Assert.StartsWith("error: licenses.json: line 1: wrong kind of value: expected an object {...}", l),
+            l => Assert.StartsWith("error: expansions.json: stages[0] (line 1): not valid JSON: ", l),
+            l => Assert.Equal("error: the game cannot start; nothing was written.", l));
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Fact]
     public void A_bad_option_stops_before_any_window_with_one_line_and_exit_code_2()
     {
         var result = DesktopProcess.Run(false, "--frames", "none");

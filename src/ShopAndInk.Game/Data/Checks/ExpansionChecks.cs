@@ -26,8 +26,7 @@ internal static class ExpansionChecks
             {
                 faults.Add(File, entry, $"stages follow each other from 2 on; entry {i} must be stage {expected}");
             }
-            faults.NotNegative(File, entry, "price", stage.Price);
-            if (stage.Price != PricePerStage * stage.Stage)
+            if (faults.NotNegative(File, entry, "price", stage.Price) && stage.Price != PricePerStage * stage.Stage)
             {
                 faults.Add(File, entry,
                     $"price {Check.Num(stage.Price)} differs from the {PricePerStage * stage.Stage} a purchase charges (500 × stage)");

@@ -34,9 +34,9 @@ internal static class LicenseChecks
             previous = license.Id;
             faults.NotBlank(File, entry, "name", license.Name);
             faults.NotBlank(File, entry, "description", license.Description);
-            faults.NotNegative(File, entry, "price", license.Price);
+            bool priceNotNegative = faults.NotNegative(File, entry, "price", license.Price);
             float charged = PricePerId * license.Id;
-            if (license.Price != charged)
+            if (priceNotNegative && license.Price != charged)
             {
                 faults.Add(File, entry,
                     $"price {Check.Num(license.Price)} differs from the {Check.Num(charged)} a purchase charges (50 × id)");

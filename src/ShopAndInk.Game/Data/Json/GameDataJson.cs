@@ -40,6 +40,10 @@ internal static partial class GameDataJson
     private static string Explain(JsonException ex, Type root)
     {
         string message = Clean(ex.Message);
+        if (IsSyntaxError(ex))
+        {
+            return $"not valid JSON: {message}";
+        }
         if (Unmapped().Match(message) is { Success: true } unmapped)
         {
             return $"unknown field \"{unmapped.Groups[1].Value}\" (a typo, or a field this entry does not have)";
@@ -54,6 +58,10 @@ internal static partial class GameDataJson
         }
         return message;
     }
+
+    /// <summary>The text itself is broken (a missing bracket, a stray comma, the file cut short), not a value in it.</summary>
+    private static bool IsSyntaxError(JsonException ex) =>
+        ex.GetType().Name == "JsonReaderException" || ex.InnerException?.GetType().Name == "JsonReaderException";
 
     /// <summary>The serialiser's own message without the location it appends (given in front instead) and without namespaces.</summary>
     private static string Clean(string message)
