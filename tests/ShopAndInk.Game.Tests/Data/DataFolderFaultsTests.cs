@@ -23,7 +23,10 @@ public class DataFolderFaultsTests
     {
         ["typo in a key"] = new(GameDataFiles.Catalogue,
             t => new System.Text.RegularExpressions.Regex("\"displayName\":").Replace(t, "\"dispalyName\":", 1),
-            "catalogue.json: products[0] \"Cereal\", field dispalyName"),
+            "catalogue.json: products[0] \"Cereal\", field dispalyName: unknown field \"dispalyName\""),
+        ["second typo in the same file"] = new(GameDataFiles.Catalogue,
+            t => Json(t, r => r["products"]![2]!["unit"]!["colour"] = "#ffffff"),
+            "catalogue.json: products[2] \"CannedSoup\", field unit.colour: unknown field \"colour\""),
         ["wrong type"] = new(GameDataFiles.Expansions,
             t => Json(t, r => r["stages"]![0]!["price"] = "lots"),
             "expansions.json: stages[0] (stage 2), field price (line 1): wrong kind of value: expected a number"),

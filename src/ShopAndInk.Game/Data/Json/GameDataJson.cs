@@ -1,7 +1,8 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Checks;
 
 namespace ShopAndInk.Game.Data.Json;
 
@@ -11,7 +12,10 @@ namespace ShopAndInk.Game.Data.Json;
 /// </summary>
 internal static partial class GameDataJson
 {
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    public static JsonSerializerOptions Options { get; } = CreateOptions(JsonUnmappedMemberHandling.Disallow);
+
+    /// <summary>The same reading passing over unknown fields, to look past them for the file's other faults.</summary>
+    private static JsonSerializerOptions LenientOptions { get; } = CreateOptions(JsonUnmappedMemberHandling.Skip);
 
     public static T Deserialize<T>(string file, string text)
         where T : class
@@ -23,6 +27,10 @@ internal static partial class GameDataJson
         }
         catch (JsonException ex)
         {
+            if (Unmapped().IsMatch(ex.Message) && UnknownFields<T>(file, text) is { Count: > 0 } unknown)
+            {
+                throw new GameDataException(unknown, ex);
+            }
             string where = JsonEntryLocator.Describe(text, ex.Path);
             string line = ex.LineNumber is long number ? $"line {number + 1}" : "";
             string place = (where, line) switch
@@ -35,6 +43,42 @@ internal static partial class GameDataJson
             throw new GameDataException(file, place + Explain(ex, typeof(T)), ex);
         }
     }
+
+    /// <summary>
+    /// Every unknown field of the file, then the first other fault the file has once they are passed over
+    /// (a wrong kind of value, say); a required field that a typo hid is not named twice.
+    /// </summary>
+    private static List<DataFault> UnknownFields<T>(string file, string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException)
+        {
+            // Broken further on: the serialiser's first fault is all there is to say.
+            return [];
+        }
+        using var _ = document;
+        List<DataFault> faults = [.. JsonFieldKinds.UnknownFields(typeof(T), document.RootElement).Select(path =>
+            new DataFault(file, JsonEntryLocator.Describe(text, path), $"unknown field \"{LastName(path)}\" (a typo, or a field this entry does not have)"))];
+        try
+        {
+            JsonSerializer.Deserialize<T>(text, LenientOptions);
+        }
+        catch (JsonException ex)
+        {
+            if (!MissingRequired().IsMatch(ex.Message))
+            {
+                faults.Add(new DataFault(file, JsonEntryLocator.Describe(text, ex.Path), Explain(ex, typeof(T))));
+            }
+        }
+        return faults;
+    }
+
+    private static string LastName(string path) =>
+        path[(path.LastIndexOf('.') + 1)..].TrimStart('[', '\'').TrimEnd(']', '\'');
 
     /// <summary>The serialiser's words turned into a data author's: which field, and what kind of value it takes.</summary>
     private static string Explain(JsonException ex, Type root)
@@ -71,12 +115,12 @@ internal static partial class GameDataJson
         return text.Replace("ShopAndInk.Game.Data.Records.", "").Replace("ShopAndInk.Game.Data.", "").Replace("System.Numerics.", "").Trim();
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(JsonUnmappedMemberHandling unmapped)
     {
         var options = new JsonSerializerOptions
         {
             PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            UnmappedMemberHandling = unmapped,
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
             AllowDuplicateProperties = false,

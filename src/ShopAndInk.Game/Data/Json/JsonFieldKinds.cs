@@ -19,6 +19,67 @@ internal static class JsonFieldKinds
         return type is null ? null : Kind(type);
     }
 
+    /// <summary>
+    /// The JSON paths of every field that the records read as <paramref name="root"/> do not have, so one
+    /// run names every typo in a file rather than the first.
+    /// </summary>
+    public static List<string> UnknownFields(Type root, JsonElement element)
+    {
+        var found = new List<string>();
+        Scan(root, element, "$", found);
+        return found;
+    }
+
+    private static void Scan(Type type, JsonElement element, string path, List<string> found)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector3) || type == typeof(Vector2) || type == typeof(Color))
+        {
+            return;
+        }
+        if (DictionaryValueType(type) is { } value)
+        {
+            if (element.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty property in element.EnumerateObject())
+                {
+                    Scan(value, property.Value, $"{path}['{property.Name}']", found);
+                }
+            }
+            return;
+        }
+        if (ElementType(type) is { } item)
+        {
+            if (element.ValueKind == JsonValueKind.Array)
+            {
+                int i = 0;
+                foreach (JsonElement child in element.EnumerateArray())
+                {
+                    Scan(item, child, $"{path}[{i++}]", found);
+                }
+            }
+            return;
+        }
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+        // Records are read through their widest constructor; its parameters are the fields a file may give.
+        var fields = type.GetConstructors().MaxBy(c => c.GetParameters().Length)?.GetParameters()
+            .ToDictionary(p => JsonNamingPolicy.CamelCase.ConvertName(p.Name!), p => p.ParameterType, StringComparer.Ordinal) ?? [];
+        foreach (JsonProperty property in element.EnumerateObject())
+        {
+            if (fields.TryGetValue(property.Name, out Type? fieldType))
+            {
+                Scan(fieldType, property.Value, $"{path}.{property.Name}", found);
+            }
+            else
+            {
+                found.Add($"{path}.{property.Name}");
+            }
+        }
+    }
+
     private static Type? Step(Type type, object segment)
     {
         if (segment is int)
