@@ -48,7 +48,7 @@ public static class DesktopHost
             {
                 foreach (var line in e.lines) Console.Error.WriteLine($"error: {line}");
                 Console.Error.WriteLine("error: the game cannot start; nothing was written.");
-                return ExitBadOptions;
+                return ShowRefusal(options, e.lines);
             }
         }
         return Run(options, registerScenes);
@@ -107,6 +107,25 @@ public static class DesktopHost
             Console.Error.WriteLine($"error: could not open a window ({e.Message}). Is there a display? Try xvfb-run -a.");
             return ExitFailed;
         }
+    }
+
+    /// <summary>
+    /// A player who started the window sees why the game will not start, not a window that never opens. Nothing
+    /// touches the data directory: the window runs on an in-memory context and builds no scene.
+    /// </summary>
+    private static int ShowRefusal(HostOptions options, IReadOnlyList<string> lines)
+    {
+        if (options.benchmark) return ExitBadOptions;
+        try
+        {
+            using var game = new DesktopGame(options, new SceneLoader(new EngineContext()), builtInScene: false, refusal: lines);
+            game.Run();
+        }
+        catch (Exception e) when (IsWindowFailure(e))
+        {
+            // Without a display the console lines above are the whole message.
+        }
+        return ExitBadOptions;
     }
 
     private static bool IsWindowFailure(Exception e) =>

@@ -119,7 +119,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void Faulty_game_data_is_refused_with_one_line_per_fault_before_anything_is_written()
+    public void Faulty_game_data_is_refused_with_one_line_per_fault_on_the_console_and_in_the_window_writing_nothing()
     {
         var edited = TempFile("edited");
         var dataDir = TempFile("data");
@@ -127,7 +127,10 @@ public class WindowTests
         File.WriteAllText(Path.Combine(edited, "expansions.json"), "{ \"stages\": [");
         File.WriteAllText(Path.Combine(edited, "licenses.json"), "[]");
 
-        var result = DesktopProcess.Run(false, "--scene", "1", "--frames", "5", "--game-data", edited, "--data-dir", dataDir);
+        var shot = TempFile("refused.png");
+
+        var result = DesktopProcess.Run(true, "--scene", "1", "--frames", "5", "--screenshot-at", "3:" + shot,
+            "--game-data", edited, "--data-dir", dataDir);
 
         Assert.Equal(2, result.exitCode);
         var lines = result.errors.ReplaceLineEndings("\n").TrimEnd().Split('\n');
@@ -136,6 +139,12 @@ public class WindowTests
             l => Assert.StartsWith("error: expansions.json: stages[0] (line 1): not valid JSON: ", l),
             l => Assert.Equal("error: the game cannot start; nothing was written.", l));
         Assert.False(Directory.Exists(dataDir));
+        // The window says so too: the coral title at the top, the fault lines in light text below it.
+        var picture = Picture.Load(shot);
+        static bool Coral(byte r, byte g, byte b) => r > 200 && g is > 90 and < 150 && b is > 60 and < 130;
+        static bool Light(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+        Assert.True(picture.Find(Coral, 0, 0, picture.width / 2, picture.height / 8).count > 200);
+        Assert.True(picture.Find(Light, 0, picture.height / 8, picture.width, picture.height / 3).count > 200);
     }
 
     [Fact]
