@@ -7,7 +7,7 @@ return DesktopHost.Start(args, options =>
     GameData data;
     try
     {
-        data = GameData.Load(options.gameDataDirectory);
+        data = GameData.LoadFrom(options.gameDataDirectory);
     }
     catch (GameDataException e)
     {

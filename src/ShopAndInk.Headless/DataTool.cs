@@ -19,7 +19,7 @@ internal static class DataTool
         }
         try
         {
-            GameData data = args.Length == 0 ? GameData.Load() : GameData.Load(args[0]);
+            GameData data = args.Length == 0 ? GameData.Load() : GameData.LoadFrom(args[0]);
             output.WriteLine(
                 $"game data: {GameDataFiles.All.Count} files, {data.Products.Count} products, {data.Fixtures.Count} fixtures, "
                 + $"{data.Licenses.Count} licences, {data.Tattoo.Designs.Count} tattoo designs, no faults");

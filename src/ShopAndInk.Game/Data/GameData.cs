@@ -111,7 +111,7 @@ public sealed class GameData
     /// The shipped data, or with <paramref name="folder"/> the edited copies in that folder over the shipped set.
     /// Throws <see cref="GameDataException"/> naming every fault; a folder that does not exist is one.
     /// </summary>
-    public static GameData Load(string? folder)
+    public static GameData LoadFrom(string? folder)
     {
         if (folder is null)
         {
