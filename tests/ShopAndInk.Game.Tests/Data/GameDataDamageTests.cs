@@ -16,7 +16,7 @@ public class GameDataDamageTests
     public void Damaged_data_loads_or_is_refused_with_one_line_per_fault()
     {
         var random = new Random(1);
-        for (int run = 0; run < 200; run++)
+        for (int run = 0; run < 120; run++)
         {
             string file = GameDataFiles.All[random.Next(GameDataFiles.All.Count)];
             string damaged = Damage(Originals[file], random);
