@@ -77,7 +77,7 @@ public class DataFolderFaultsTests
 
     [Theory]
     [MemberData(nameof(FaultNames))]
-    public void Every_fault_of_a_folder_is_named_by_the_load_and_by_check_data(string name)
+    public void EveryFaultOfAFolderIsNamedByTheLoadAndByCheckData(string name)
     {
         Fault fault = Faults[name];
         Assert.Contains(LoadError.Value.Lines, line => line.StartsWith(fault.Expected, StringComparison.Ordinal));
@@ -91,7 +91,7 @@ public class DataFolderFaultsTests
     }
 
     [Fact]
-    public void Check_data_prints_each_fault_on_a_line_of_its_own_and_the_total()
+    public void CheckDataPrintsEachFaultOnALineOfItsOwnAndTheTotal()
     {
         (_, _, string[] lines) = CheckDataRun.Value;
         Assert.Equal(LoadError.Value.Lines.Where(l => !l.StartsWith(GameDataFiles.Tattoo, StringComparison.Ordinal)), lines[..^1]);
@@ -99,7 +99,7 @@ public class DataFolderFaultsTests
     }
 
     [Fact]
-    public void Check_data_passes_the_shipped_data_with_one_summary_line()
+    public void CheckDataPassesTheShippedDataWithOneSummaryLine()
     {
         var output = new StringWriter();
         var error = new StringWriter();

@@ -13,7 +13,7 @@ public class GameDataDamageTests
         GameDataFiles.All.ToDictionary(f => f, f => GameDataFiles.ReadEmbedded(f)!);
 
     [Fact]
-    public void Damaged_data_loads_or_is_refused_with_one_line_per_fault()
+    public void DamagedDataLoadsOrIsRefusedWithOneLinePerFault()
     {
         var random = new Random(1);
         for (int run = 0; run < 120; run++)

@@ -8,18 +8,18 @@ namespace ShopAndInk.Game.Data.Checks;
 /// </summary>
 internal sealed class DataFaults
 {
-    private readonly List<DataFault> faults = [];
+    private readonly List<DataFault> _faults = [];
 
-    public IReadOnlyList<DataFault> All => faults;
+    public IReadOnlyList<DataFault> All => _faults;
 
-    public int Count => faults.Count;
+    public int Count => _faults.Count;
 
-    public void Add(DataFault fault) => faults.Add(fault);
+    public void Add(DataFault fault) => _faults.Add(fault);
 
     /// <summary>A fault of a whole file.</summary>
-    public void Add(string file, string what) => faults.Add(new DataFault(file, "", what));
+    public void Add(string file, string what) => _faults.Add(new DataFault(file, "", what));
 
-    public void Add(string file, string entry, string what) => faults.Add(new DataFault(file, entry, what));
+    public void Add(string file, string entry, string what) => _faults.Add(new DataFault(file, entry, what));
 
     public bool NotBlank(string file, string entry, string field, string? value)
     {

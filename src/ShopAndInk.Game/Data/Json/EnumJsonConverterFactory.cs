@@ -1,5 +1,5 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;

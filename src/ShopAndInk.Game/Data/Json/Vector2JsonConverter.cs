@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Data.Json;
