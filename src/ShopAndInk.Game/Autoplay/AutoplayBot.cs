@@ -3,6 +3,7 @@ using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 
 namespace ShopAndInk.Game.Autoplay;
@@ -19,10 +20,14 @@ public sealed partial class AutoplayBot
     private readonly RandomSource _random;
     private Scene? _scene;
 
-    public AutoplayBot(InputState input, int seed)
+    private readonly GameData _data;
+
+    /// <summary>A bot at <paramref name="input"/>; <paramref name="data"/> is the game data the scene was built from (prices, stages).</summary>
+    public AutoplayBot(InputState input, int seed, GameData? data = null)
     {
         Input = input;
         _random = new RandomSource(seed);
+        _data = data ?? GameData.Embedded;
     }
 
     public InputState Input { get; }
@@ -91,6 +96,8 @@ public sealed partial class AutoplayBot
             if (worked.Ok) continue;
             Activity = "pricing";
             yield return PriceOneProduct(worked);
+            Activity = "shopping";
+            yield return TryBuyingGrowth();
             Activity = "idle";
             yield return Wander();
         }

@@ -59,7 +59,7 @@ public sealed partial class AutoplayRun
         input.screenSize = ScreenSize;
         loader.LoadScene(GameApp.GameScene);
         var startUpMs = wall.Elapsed.TotalMilliseconds;
-        var bot = new AutoplayBot(input, _options.Seed);
+        var bot = new AutoplayBot(input, _options.Seed, _data);
         try
         {
             PlayDays(loader, bot, wall);

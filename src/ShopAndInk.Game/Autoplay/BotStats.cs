@@ -9,6 +9,9 @@ public sealed class BotStats
     public int PricesSet { get; set; }
     public int FixturesPlaced { get; set; }
 
+    /// <summary>Area stages, licences and the like bought from their buttons.</summary>
+    public int Purchases { get; set; }
+
     /// <summary>Deliberate wrong moves the game turned down with its prompt and without a change.</summary>
     public int Refusals { get; set; }
 
