@@ -12,7 +12,7 @@ namespace ShopAndInk.Game.Save;
 internal sealed class SaveXmlCursor
 {
     /// <summary>No value of a save comes near this; a longer one is a broken or hostile file.</summary>
-    public const int MaxValueLength = 1 << 20;
+    public const int MaxValueLength = SaveLimits.MaxValueLength;
 
     private const int MaxSharedLength = 128;
 
@@ -24,14 +24,17 @@ internal sealed class SaveXmlCursor
     private readonly HashSet<string> strings = new(StringComparer.Ordinal);
     private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> sharedStrings;
 
+    private readonly List<string>? notes;
+
     private char[] text = new char[256];
     private string valueName = "";
     private int valueLine;
 
-    public SaveXmlCursor(XmlReader reader, string source)
+    public SaveXmlCursor(XmlReader reader, string source, List<string>? notes = null)
     {
         this.reader = reader;
         this.source = source;
+        this.notes = notes;
         lineInfo = reader as IXmlLineInfo;
         sharedStrings = strings.GetAlternateLookup<ReadOnlySpan<char>>();
     }
@@ -75,6 +78,8 @@ internal sealed class SaveXmlCursor
         {
             switch (reader.NodeType)
             {
+                case XmlNodeType.Element when reader.Depth > SaveLimits.MaxDepth:
+                    throw TooDeep();
                 case XmlNodeType.Element when reader.NamespaceURI.Length == 0:
                     return true;
                 case XmlNodeType.Element:
@@ -101,6 +106,10 @@ internal sealed class SaveXmlCursor
             {
                 return;
             }
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth > SaveLimits.MaxDepth)
+            {
+                throw TooDeep();
+            }
         }
         throw Fail("the file ends inside an element");
     }
@@ -115,12 +124,33 @@ internal sealed class SaveXmlCursor
         return result;
     }
 
-    public float ReadFloat()
+    /// <summary>A whole number kept within [min, max]: a value outside is moved to the nearer end, with a note.</summary>
+    public int ReadInt(int min, int max)
+    {
+        int value = ReadInt();
+        int kept = Math.Clamp(value, min, max);
+        if (kept != value)
+        {
+            Note($"'{valueName}' {value} is outside {min}..{max}; {kept} is used");
+        }
+        return kept;
+    }
+
+    /// <summary>A finite number no further from zero than <paramref name="limit"/>; anything else refuses the file.</summary>
+    public float ReadFloat(float limit)
     {
         ReadOnlySpan<char> value = ReadTrimmedValue();
         if (!FloatText.TryParse(value, out float result))
         {
             throw BadValue("is not a number", value);
+        }
+        if (!float.IsFinite(result))
+        {
+            throw BadValue("is not a finite number", value);
+        }
+        if (MathF.Abs(result) > limit)
+        {
+            throw BadValue($"is beyond {limit:0} either way", value);
         }
         return result;
     }
@@ -146,13 +176,32 @@ internal sealed class SaveXmlCursor
         return result;
     }
 
-    /// <summary>An empty element is an empty string; whitespace inside the element belongs to it.</summary>
-    public string ReadString()
+    /// <summary>
+    /// An empty element is an empty string; whitespace inside the element belongs to it. Text that is not valid
+    /// Unicode refuses the file; text longer than <paramref name="maxLength"/> refuses it too, or is cut to that
+    /// length with a note when <paramref name="cut"/> (the record stays whole without the tail).
+    /// </summary>
+    public string ReadString(int maxLength = SaveLimits.MaxTextLength, bool cut = false)
     {
         ReadOnlySpan<char> value = ReadValue();
         if (value.IsEmpty)
         {
             return "";
+        }
+        int invalid = UnicodeText.FirstInvalid(value);
+        if (invalid >= 0)
+        {
+            throw Fail(valueLine, $"'{valueName}' holds a character that is not valid text (\\u{(int)value[invalid]:X4} at {invalid + 1})");
+        }
+        if (value.Length > maxLength)
+        {
+            if (!cut)
+            {
+                throw Fail(valueLine, $"'{valueName}' is longer than {maxLength} characters ({value.Length})");
+            }
+            int keep = char.IsHighSurrogate(value[maxLength - 1]) ? maxLength - 1 : maxLength;
+            Note($"'{valueName}' is {value.Length} characters long; the first {keep} are kept");
+            value = value[..keep];
         }
         if (value.Length > MaxSharedLength)
         {
@@ -168,8 +217,35 @@ internal sealed class SaveXmlCursor
 
     public SaveFormatException Fail(string what) => Fail(Line, what);
 
-    private SaveFormatException Fail(int line, string what) =>
-        new(line > 0 ? $"{source}: line {line}: {what}" : $"{source}: {what}", line);
+    /// <summary>Refuses a list with more entries than the limits allow.</summary>
+    public void CheckCount(int count, int max, string listName)
+    {
+        if (count > max)
+        {
+            throw Fail($"'{listName}' holds more than {max} entries");
+        }
+    }
+
+    /// <summary>Marks a single field of a record as read; a second copy of it refuses the file.</summary>
+    public void Once(ref ulong seen, int field)
+    {
+        ulong bit = 1UL << field;
+        if ((seen & bit) != 0)
+        {
+            throw Fail($"'{reader.LocalName}' appears twice in one record");
+        }
+        seen |= bit;
+    }
+
+    /// <summary>A value kept in a changed form; the caller logs it, the file is not touched.</summary>
+    public void Note(string what) =>
+        notes?.Add(valueLine > 0 ? $"{source}: line {valueLine}: {what}" : $"{source}: {what}");
+
+    private SaveFormatException TooDeep() => Fail($"elements are nested deeper than {SaveLimits.MaxDepth} levels");
+
+    private SaveFormatException Fail(int line, string what) => new(Describe(line, what), line);
+
+    public string Describe(int line, string what) => line > 0 ? $"{source}: line {line}: {what}" : $"{source}: {what}";
 
     private SaveFormatException BadValue(string what, ReadOnlySpan<char> value) =>
         Fail(valueLine, $"'{valueName}' {what}: {SaveFormatException.Quote(value)}");
