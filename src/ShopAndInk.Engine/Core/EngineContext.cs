@@ -3,8 +3,10 @@ using ShopAndInk.Engine.Storage;
 namespace ShopAndInk.Engine.Core;
 
 /// <summary>The services that outlive a scene: random source, log, preferences and the data directory.</summary>
-public sealed class EngineContext
+public sealed class EngineContext : IDisposable
 {
+    private DataDirectoryLock? _lock;
+
     public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null)
     {
         this.log = log ?? new Log();
@@ -19,6 +21,39 @@ public sealed class EngineContext
         log ??= new Log();
         DataDirectory.Ensure(dataDirectory);
         return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log), dataDirectory, log);
+    }
+
+    /// <summary>
+    /// Builds the context a game runs in: the data directory resolved, created and locked for this game before anything
+    /// in it is read, then the preferences. Throws <see cref="DataDirectoryInUseException"/> when another game holds the
+    /// directory (nothing in it has been touched then), and <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the directory cannot be used. Dispose ends the hold.
+    /// </summary>
+    public static EngineContext ForGame(string dataDirectory, int seed, Log? log = null)
+    {
+        log ??= new Log();
+        DataDirectory.Ensure(dataDirectory);
+        var held = DataDirectoryLock.TryAcquire(dataDirectory) ?? throw new DataDirectoryInUseException(dataDirectory);
+        try
+        {
+            var preferences = new Preferences(dataDirectory, log);
+            preferences.RemoveStaleTemporaryFiles();
+            return new EngineContext(new RandomSource(seed), preferences, dataDirectory, log) { _lock = held };
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True while this context holds its data directory for one game, so it may tidy what others left.</summary>
+    public bool holdsDataDirectory => _lock != null;
+
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
     }
 
     public Log log { get; }

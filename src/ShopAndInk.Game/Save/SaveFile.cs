@@ -75,7 +75,10 @@ public sealed partial class SaveFile
     public bool IsPresent => Kind != SaveFileKind.Missing;
 
     /// <summary>Reads a new tree; a missing, unopenable, broken or hostile file throws <see cref="SaveFormatException"/>.</summary>
-    public PlayerAttributes Read(List<string>? notes = null)
+    public PlayerAttributes Read() => Read(null);
+
+    /// <summary>As <see cref="Read()"/>; values kept in a changed form add one line each to <paramref name="notes"/>.</summary>
+    public PlayerAttributes Read(List<string>? notes)
     {
         if (System.IO.Directory.Exists(Path))
         {

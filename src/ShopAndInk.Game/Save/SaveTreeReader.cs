@@ -54,17 +54,17 @@ internal static class SaveTreeReader
                 case "supermarketLevel": c.Once(ref seen, 6); s.supermarketLevel = c.ReadInt(1, SaveLimits.MaxLevel); break;
                 case "supermarketExp": c.Once(ref seen, 7); s.supermarketExp = c.ReadInt(0, int.MaxValue); break;
                 case "areaExpansionStage": c.Once(ref seen, 8); s.areaExpansionStage = c.ReadInt(1, SaveLimits.MaxAreaStage); break;
-                case "licenses": c.Once(ref seen, 9); ReadInts(c, s.licenses, SaveLimits.MaxLicences); break;
+                case "licenses": ReadInts(c, s.licenses, SaveLimits.MaxLicences); break;
                 case "dayIndex": c.Once(ref seen, 10); s.dayIndex = c.ReadInt(0, int.MaxValue); break;
                 case "revenue": c.Once(ref seen, 11); s.revenue = c.ReadFloat(SaveLimits.MaxMoney); break;
                 case "profit": c.Once(ref seen, 12); s.profit = c.ReadFloat(SaveLimits.MaxMoney); break;
                 case "supplyExpense": c.Once(ref seen, 13); s.supplyExpense = c.ReadFloat(SaveLimits.MaxMoney); break;
                 case "customerCount": c.Once(ref seen, 14); s.customerCount = c.ReadInt(0, int.MaxValue); break;
-                case "playerClosets": c.Once(ref seen, 15); ReadList(c, "Furniture", s.playerClosets, ReadFurniture, SaveLimits.MaxFixtures); break;
-                case "boxes": c.Once(ref seen, 16); ReadList(c, "Box", s.boxes, ReadBox, SaveLimits.MaxBoxesPerList); break;
-                case "boxCart": c.Once(ref seen, 17); ReadList(c, "Box", s.boxCart, ReadBox, SaveLimits.MaxBoxesPerList); break;
-                case "boxShippingQueue": c.Once(ref seen, 18); ReadList(c, "Box", s.boxShippingQueue, ReadBox, SaveLimits.MaxBoxesPerList); break;
-                case "lastPrices": c.Once(ref seen, 19); ReadList(c, "LastPrice", s.lastPrices, ReadLastPrice, SaveLimits.MaxLastPrices); break;
+                case "playerClosets": ReadList(c, "Furniture", s.playerClosets, ReadFurniture, SaveLimits.MaxFixtures); break;
+                case "boxes": ReadList(c, "Box", s.boxes, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "boxCart": ReadList(c, "Box", s.boxCart, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "boxShippingQueue": ReadList(c, "Box", s.boxShippingQueue, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "lastPrices": ReadList(c, "LastPrice", s.lastPrices, ReadLastPrice, SaveLimits.MaxLastPrices); break;
                 default: c.Skip(); break;
             }
         }
@@ -121,7 +121,7 @@ internal static class SaveTreeReader
             }
             switch (c.Name)
             {
-                case "products": c.Once(ref seen, 8); ReadList(c, "Item", box.products, ReadItem, SaveLimits.MaxUnitsPerBox); break;
+                case "products": ReadList(c, "Item", box.products, ReadItem, SaveLimits.MaxUnitsPerBox); break;
                 case "coordinate": c.Once(ref seen, 9); box.coordinate = ReadCoordinate(c); break;
                 case "storageType": c.Once(ref seen, 10); box.storageType = c.ReadClosetType(); break;
                 default: c.Skip(); break;
@@ -148,7 +148,7 @@ internal static class SaveTreeReader
             {
                 case "coordinate": c.Once(ref seen, 8); furniture.coordinate = ReadCoordinate(c); break;
                 case "closetType": c.Once(ref seen, 9); furniture.closetType = c.ReadClosetType(); break;
-                case "shelfs": c.Once(ref seen, 10); ReadList(c, "Shelf", furniture.shelfs, ReadShelf, SaveLimits.MaxLevelsPerFixture); break;
+                case "shelfs": ReadList(c, "Shelf", furniture.shelfs, ReadShelf, SaveLimits.MaxLevelsPerFixture); break;
                 default: c.Skip(); break;
             }
         }
@@ -169,7 +169,7 @@ internal static class SaveTreeReader
             switch (c.Name)
             {
                 case "maxCapacity": c.Once(ref seen, 0); shelf.maxCapacity = c.ReadInt(0, SaveLimits.MaxUnitsPerLevel); break;
-                case "currentProducts": c.Once(ref seen, 1); ReadList(c, "Item", shelf.currentProducts, ReadItem, SaveLimits.MaxUnitsPerLevel); break;
+                case "currentProducts": ReadList(c, "Item", shelf.currentProducts, ReadItem, SaveLimits.MaxUnitsPerLevel); break;
                 default: c.Skip(); break;
             }
         }
@@ -286,7 +286,10 @@ internal static class SaveTreeReader
         }
     }
 
-    /// <summary>Appends one record per entry element; other elements in the list are skipped.</summary>
+    /// <summary>
+    /// Appends one record per entry element; other elements in the list are skipped. A list element that appears
+    /// twice adds to the same list, which loses nothing; the limit counts both.
+    /// </summary>
     private static void ReadList<T>(SaveXmlCursor c, string entryName, List<T> list, Func<SaveXmlCursor, T> readEntry, int max)
     {
         if (!c.Enter())

@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         ctx.xmlManager.gameManager = gm;
         gm.customerManager = ctx.customerManager;
         gm.initialState = () => InitialShop.BuildTree(ctx.data);
+        gm.texts = ctx.data.Texts;
         gm.playerAttributes = InitialShop.BuildTree(ctx.data);
         foreach (var clip in GameSounds.Effects()) gm.sfx.Add(clip);
     }

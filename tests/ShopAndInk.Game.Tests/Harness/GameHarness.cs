@@ -19,7 +19,7 @@ public sealed class GameHarness : IDisposable
     private GameHarness(string dataDirectory, int seed)
     {
         this.dataDirectory = dataDirectory;
-        context = EngineContext.ForDirectory(dataDirectory, seed);
+        context = EngineContext.ForGame(dataDirectory, seed);
         context.rethrowComponentErrors = true;
         loader = new SceneLoader(context);
         GameApp.RegisterScenes(loader);
@@ -54,6 +54,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Relaunch(int seed = 1)
     {
         loader.current?.Dispose();
+        context.Dispose();
         var h = new GameHarness(dataDirectory, seed) { ownsDirectory = true };
         ownsDirectory = false;
         h.loader.LoadScene(GameApp.GameScene);
@@ -77,6 +78,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         loader.current?.Dispose();
+        context.Dispose();
         if (!ownsDirectory) return;
         try { Directory.Delete(dataDirectory, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
