@@ -27,6 +27,11 @@ internal sealed class SaveXmlCursor
     private readonly List<string>? notes;
 
     private char[] text = new char[256];
+    private char[]? scratch;
+
+    // While a value that may be cut is read, what lies beyond MaxValueLength is counted and dropped.
+    private bool dropTail;
+    private int dropped;
     private string valueName = "";
     private int valueLine;
 
@@ -183,25 +188,29 @@ internal sealed class SaveXmlCursor
     /// </summary>
     public string ReadString(int maxLength = SaveLimits.MaxTextLength, bool cut = false)
     {
-        ReadOnlySpan<char> value = ReadValue();
+        ReadOnlySpan<char> value = ReadValue(dropTail: cut);
         if (value.IsEmpty)
         {
             return "";
         }
-        int invalid = UnicodeText.FirstInvalid(value);
-        if (invalid >= 0)
-        {
-            throw Fail(valueLine, $"'{valueName}' holds a character that is not valid text (\\u{(int)value[invalid]:X4} at {invalid + 1})");
-        }
-        if (value.Length > maxLength)
+        if (value.Length > maxLength || dropped > 0)
         {
             if (!cut)
             {
                 throw Fail(valueLine, $"'{valueName}' is longer than {maxLength} characters ({value.Length})");
             }
-            int keep = char.IsHighSurrogate(value[maxLength - 1]) ? maxLength - 1 : maxLength;
-            Note($"'{valueName}' is {value.Length} characters long; the first {keep} are kept");
+            int keep = Math.Min(maxLength, value.Length);
+            if (char.IsHighSurrogate(value[keep - 1]))
+            {
+                keep--;
+            }
+            Note($"'{valueName}' is {value.Length + (long)dropped} characters long; the first {keep} are kept");
             value = value[..keep];
+        }
+        int invalid = UnicodeText.FirstInvalid(value);
+        if (invalid >= 0)
+        {
+            throw Fail(valueLine, $"'{valueName}' holds a character that is not valid text (\\u{(int)value[invalid]:X4} at {invalid + 1})");
         }
         if (value.Length > MaxSharedLength)
         {
@@ -253,8 +262,10 @@ internal sealed class SaveXmlCursor
     private ReadOnlySpan<char> ReadTrimmedValue() => ReadValue().Trim(" \t\r\n");
 
     /// <summary>The concatenated text of a leaf element, in a buffer valid until the next read.</summary>
-    private ReadOnlySpan<char> ReadValue()
+    private ReadOnlySpan<char> ReadValue(bool dropTail = false)
     {
+        this.dropTail = dropTail;
+        dropped = 0;
         valueName = reader.LocalName;
         valueLine = Line;
         if (reader.IsEmptyElement)
@@ -286,12 +297,25 @@ internal sealed class SaveXmlCursor
         if (!reader.CanReadValueChunk)
         {
             string value = reader.Value;
-            Reserve(length, value.Length);
-            value.CopyTo(text.AsSpan(length));
-            return length + value.Length;
+            int kept = dropTail ? Math.Min(value.Length, MaxValueLength - length) : value.Length;
+            dropped += value.Length - kept;
+            Reserve(length, kept);
+            value.AsSpan(0, kept).CopyTo(text.AsSpan(length));
+            return length + kept;
         }
         while (true)
         {
+            if (dropTail && length == MaxValueLength)
+            {
+                scratch ??= new char[4096];
+                int skipped = reader.ReadValueChunk(scratch, 0, scratch.Length);
+                if (skipped == 0)
+                {
+                    return length;
+                }
+                dropped = (int)Math.Min(int.MaxValue, (long)dropped + skipped);
+                continue;
+            }
             Reserve(length, 1);
             int read = reader.ReadValueChunk(text, length, text.Length - length);
             if (read == 0)
