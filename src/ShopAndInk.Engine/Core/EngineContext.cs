@@ -26,14 +26,29 @@ public sealed class EngineContext : IDisposable
     /// <summary>
     /// Builds the context a game runs in: the data directory resolved, created and locked for this game before anything
     /// in it is read, then the preferences. Throws <see cref="DataDirectoryInUseException"/> when another game holds the
-    /// directory (nothing in it has been touched then), and <see cref="IOException"/> or
-    /// <see cref="UnauthorizedAccessException"/> when the directory cannot be used. Dispose ends the hold.
+    /// directory (nothing in it has been touched then). A directory that cannot be created or locked gives a context
+    /// with <see cref="storageProblem"/> set, in which the game plays without saving. Dispose ends the hold.
     /// </summary>
     public static EngineContext ForGame(string dataDirectory, int seed, Log? log = null)
     {
         log ??= new Log();
-        DataDirectory.Ensure(dataDirectory);
-        var held = DataDirectoryLock.TryAcquire(dataDirectory) ?? throw new DataDirectoryInUseException(dataDirectory);
+        DataDirectoryLock? held;
+        try
+        {
+            DataDirectory.Ensure(dataDirectory);
+            held = DataDirectoryLock.TryAcquire(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still starts and plays; it only cannot keep anything, and says so.
+            var why = e is UnauthorizedAccessException ? "the game is not allowed to write there" : PathText.WithoutDirectory(e.Message, dataDirectory);
+            log.Error($"The save folder cannot be used: {why}");
+            return new EngineContext(new RandomSource(seed), new Preferences(), dataDirectory, log)
+            {
+                storageProblem = $"The save folder cannot be used ({why}), so nothing you do in this game will be saved.",
+            };
+        }
+        if (held == null) throw new DataDirectoryInUseException(dataDirectory);
         try
         {
             var preferences = new Preferences(dataDirectory, log);
@@ -46,6 +61,12 @@ public sealed class EngineContext : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Set when the data directory could not be made ready for this game: one line for the player. The preferences then
+    /// live in memory only, and the game must not write anything into the directory.
+    /// </summary>
+    public string? storageProblem { get; private init; }
 
     /// <summary>True while this context holds its data directory for one game, so it may tidy what others left.</summary>
     public bool holdsDataDirectory => _lock != null;

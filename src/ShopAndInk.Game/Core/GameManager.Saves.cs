@@ -24,7 +24,7 @@ public sealed partial class GameManager
         if (xmlManager == null || !xmlManager.file.IsPresent) return false;
         scene.log.Debug($"{LoginCountKey} is not in the preferences, but {xmlManager.file.Name} is there: this is a returning player.");
         prefs.SetInt(LoginCountKey, 1);
-        prefs.Save();
+        if (!savingBlocked) prefs.Save();
         return true;
     }
 
@@ -46,6 +46,12 @@ public sealed partial class GameManager
             ClampLoadedValues();
             return;
         }
+        if (savingBlocked)
+        {
+            // Nothing may be written or moved now; the file stays exactly as it is for a later game.
+            UseInitialShop($"Your saved shop could not be read ({error}). It was left as it is.");
+            return;
+        }
         if (file.Kind == SaveFileKind.Missing)
         {
             UseInitialShop("Your saved shop was not found, so a new shop has been opened for you.");
@@ -54,7 +60,9 @@ public sealed partial class GameManager
         try
         {
             var aside = file.MoveAside();
-            UseInitialShop($"Your saved shop could not be read ({error}). It was kept as {Path.GetFileName(aside)} and a new shop has been opened.");
+            UseInitialShop(aside == null
+                ? "Your saved shop was not found, so a new shop has been opened for you."
+                : $"Your saved shop could not be read ({error}). It was kept as {Path.GetFileName(aside)} and a new shop has been opened.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,11 +76,13 @@ public sealed partial class GameManager
         TellPlayer(message);
     }
 
-    private void StopSaving(string message)
+    /// <summary>Turns saving off for this run and tells the player; the shop starts new unless the tree held is kept.</summary>
+    private void StopSaving(string message, bool keepTree = false)
     {
         savingBlocked = true;
         if (xmlManager != null) xmlManager.savingBlocked = true;
-        UseInitialShop(message);
+        if (keepTree) TellPlayer(message);
+        else UseInitialShop(message);
     }
 
     /// <summary>Out-of-range values in a loaded save are shown with defaults; the file keeps what the player saved.</summary>

@@ -84,6 +84,7 @@ public sealed partial class GameManager : Component
         Time.targetFrameRate = 60;
         var prefs = scene.context.preferences;
         if (prefs.loadProblem != null) TellPlayer(prefs.loadProblem);
+        if (scene.context.storageProblem != null) StopSaving(scene.context.storageProblem, keepTree: true);
         if (scene.context.holdsDataDirectory) xmlManager?.file.RemoveStaleTemporaryFiles();
         WatchSaves();
         if (IsReturningPlayer())

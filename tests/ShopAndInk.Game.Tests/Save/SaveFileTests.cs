@@ -81,6 +81,33 @@ public class SaveFileTests
         Assert.True(result.Error!.Length < 300, fault);
     }
 
+    [Fact]
+    public void A_tree_within_every_count_but_larger_than_the_file_limit_is_not_written()
+    {
+        using var directory = new TempDirectory();
+        var file = SaveFile.InDirectory(directory.Path);
+        byte[] oldSave = WriteOldSave(file);
+        var unit = new Item { itemName = new string('u', 100), itemDSCR = new string('d', 100), currentPrice = 1.25f };
+        var tree = new PlayerAttributes { playerSupermarket = new Supermarket() };
+        for (int f = 0; f < SaveLimits.MaxFixtures; f++)
+        {
+            var fixture = new Furniture { itemName = "Shelf" };
+            for (int l = 0; l < SaveLimits.MaxLevelsPerFixture; l++)
+            {
+                var level = new Shelf { maxCapacity = 20 };
+                level.currentProducts.AddRange(Enumerable.Repeat(unit, 20));
+                fixture.shelfs.Add(level);
+            }
+            tree.playerSupermarket.playerClosets.Add(fixture);
+        }
+
+        SaveResult result = file.Write(tree);
+
+        AssertFailedAndKept(file, oldSave, result);
+        Assert.Contains("larger than 32 MiB", result.Error);
+        Assert.Equal(["player_data.xml"], Directory.GetFileSystemEntries(directory.Path).Select(Path.GetFileName));
+    }
+
     private static byte[] WriteOldSave(SaveFile file)
     {
         Assert.True(file.Write(SampleTrees.Populated()).Succeeded);

@@ -103,4 +103,33 @@ public class SaveFolderTests
         Assert.Empty(Directory.GetFiles(game.dataDirectory, "*.tmp"));
         Assert.Equal(HostileSaves.ShopName, game.ReadSave().playerSupermarket.supermarketName);
     }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_lets_the_game_play_without_saving_and_says_so()
+    {
+        string? blocked = null;
+        try
+        {
+            using var game = GameHarness.Start(prepareDirectory: dir =>
+            {
+                Directory.Delete(dir);
+                File.WriteAllText(dir, "a file where the save folder belongs");
+                blocked = dir;
+            });
+            game.Advance(1f);
+
+            var gm = game.gameManager;
+            Assert.True(gm.savingBlocked);
+            Assert.StartsWith("The save folder cannot be used (", gm.messageBox!.currentMessage);
+            Assert.DoesNotContain(blocked!, gm.messageBox.currentMessage);
+            Assert.Equal("$100.00", gm.cashText!.text);
+            gm.GiveCash(5);
+            Assert.Equal("$105.00", gm.cashText.text);
+            Assert.Equal("a file where the save folder belongs", File.ReadAllText(blocked!));
+        }
+        finally
+        {
+            if (blocked != null) File.Delete(blocked);
+        }
+    }
 }
