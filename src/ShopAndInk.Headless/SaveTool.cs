@@ -60,7 +60,7 @@ internal static class SaveTool
     /// </summary>
     internal static string Summary(string source, PlayerAttributes tree, int changedValues = 0)
     {
-        string changed = changedValues == 0 ? "" : $", {changedValues} values out of range kept in range";
+        string changed = changedValues == 0 ? "" : $", {changedValues} values put within the save file's limits";
         return SaveFormatException.OneLine(Describe(source, tree) + changed);
     }
 

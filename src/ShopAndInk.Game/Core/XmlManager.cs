@@ -60,7 +60,7 @@ public sealed class XmlManager : Component
         scene.log.Error(result.Error ?? $"{file.Name}: could not be saved.");
         if (_failureReported) return;
         _failureReported = true;
-        saveFailed?.Invoke(result.Reason ?? "the save file could not be written.");
+        saveFailed?.Invoke(result.Reason ?? "the save file could not be written");
     }
 
     /// <summary>Reads the file into a fresh tree that replaces the game's; a failure keeps the tree held before.</summary>

@@ -47,19 +47,19 @@ public sealed partial class SaveFile
         }
         catch (SaveLimitException ex)
         {
-            return Failed(ex.Message, "your shop holds more than a save file can keep.");
+            return Failed(ex.Message, "your shop holds more than a save file can keep");
         }
         catch (InvalidOperationException ex)
         {
-            return Failed(ex.Message, "your shop holds a value a save file cannot keep.");
+            return Failed(ex.Message, "your shop holds a value a save file cannot keep");
         }
         catch (UnauthorizedAccessException ex)
         {
-            return Failed(Quiet(ex.Message), "the game is not allowed to write in its save folder.");
+            return Failed(Quiet(ex.Message), "the game is not allowed to write in its save folder");
         }
         catch (IOException ex)
         {
-            return Failed(Quiet(ex.Message), PathText.IsDiskFull(ex) ? "the disk is full." : "the save folder could not be written to.");
+            return Failed(Quiet(ex.Message), PathText.IsDiskFull(ex) ? "the disk is full" : "the save folder could not be written to");
         }
         finally
         {
@@ -77,11 +77,11 @@ public sealed partial class SaveFile
         switch (Kind)
         {
             case SaveFileKind.Folder:
-                refused = Failed("there is a folder where the save belongs", "there is a folder where the save file belongs.");
+                refused = Failed("there is a folder where the save belongs", "there is a folder where the save file belongs");
                 return "";
             case SaveFileKind.BrokenLink:
                 refused = Failed("the save is a link that does not end at a file; it is not written through",
-                    "the save file is a link that leads nowhere.");
+                    "the save file is a link that leads nowhere");
                 return "";
             case SaveFileKind.LinkToFile:
                 return new FileInfo(Path).ResolveLinkTarget(returnFinalTarget: true)!.FullName;

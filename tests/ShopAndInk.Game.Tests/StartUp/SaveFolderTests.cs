@@ -24,7 +24,7 @@ public class SaveFolderTests
         Directory.CreateDirectory(game.savePath);
 
         gm.GiveCash(5);
-        Assert.Equal($"{FailedText} (there is a folder where the save file belongs.)", gm.messageBox.currentMessage);
+        Assert.Equal($"{FailedText} (there is a folder where the save file belongs)", gm.messageBox.currentMessage);
         gm.messageBox.Close();
         gm.GiveCash(5);
         Assert.Null(gm.messageBox.currentMessage);
