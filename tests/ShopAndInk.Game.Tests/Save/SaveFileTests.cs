@@ -108,6 +108,44 @@ public class SaveFileTests
         Assert.Equal(["player_data.xml"], Directory.GetFileSystemEntries(directory.Path).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData("a folder", SaveFileKind.Folder, "there is a folder where the save file belongs")]
+    [InlineData("a link to a folder", SaveFileKind.BrokenLink, "the save file is a link that leads nowhere")]
+    [InlineData("a link that leads nowhere", SaveFileKind.BrokenLink, "the save file is a link that leads nowhere")]
+    [InlineData("links in a loop", SaveFileKind.BrokenLink, "the save file is a link that leads nowhere")]
+    public void Something_other_than_a_file_where_the_save_belongs_is_left_alone(string what, SaveFileKind kind, string reason)
+    {
+        using var directory = new TempDirectory();
+        var file = SaveFile.InDirectory(directory.Path);
+        string other = directory.File("other");
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(file.Path);
+                break;
+            case "a link to a folder":
+                Directory.CreateDirectory(other);
+                File.CreateSymbolicLink(file.Path, other);
+                break;
+            case "a link that leads nowhere":
+                File.CreateSymbolicLink(file.Path, other);
+                break;
+            default:
+                File.CreateSymbolicLink(file.Path, other);
+                File.CreateSymbolicLink(other, file.Path);
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(directory.Path).Order().ToArray();
+
+        SaveResult result = file.Write(SampleTrees.Populated());
+
+        Assert.Equal(kind, file.Kind);
+        Assert.False(result.Succeeded);
+        Assert.Equal(reason, result.Reason);
+        Assert.Equal(before, Directory.GetFileSystemEntries(directory.Path).Order().ToArray());
+        Assert.Throws<SaveFormatException>(() => file.Read());
+    }
+
     private static byte[] WriteOldSave(SaveFile file)
     {
         Assert.True(file.Write(SampleTrees.Populated()).Succeeded);
