@@ -10,8 +10,8 @@ namespace ShopAndInk.Game.Core;
 /// </summary>
 public sealed partial class GameManager
 {
-    private readonly List<string> pendingMessages = new();
-    private bool started;
+    private readonly List<string> _pendingMessages = new();
+    private bool _started;
 
     /// <summary>
     /// A returning player is known by the preference key or by anything standing at the save's place: lost or broken
@@ -110,9 +110,9 @@ public sealed partial class GameManager
     {
         message = PathText.WithoutDirectory(message, scene.context.dataDirectory);
         scene.log.Debug(message);
-        if (!started)
+        if (!_started)
         {
-            pendingMessages.Add(message);
+            _pendingMessages.Add(message);
             return;
         }
         messageBox?.Show(message);
@@ -120,10 +120,10 @@ public sealed partial class GameManager
 
     private void ShowPendingMessages()
     {
-        started = true;
-        if (pendingMessages.Count == 0) return;
-        messageBox?.Show(string.Join("\n\n", pendingMessages));
-        pendingMessages.Clear();
+        _started = true;
+        if (_pendingMessages.Count == 0) return;
+        messageBox?.Show(string.Join("\n\n", _pendingMessages));
+        _pendingMessages.Clear();
     }
 
     private string Text(string key)

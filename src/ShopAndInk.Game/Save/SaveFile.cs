@@ -15,14 +15,14 @@ public sealed partial class SaveFile
 
     private const int MaxAsideAttempts = 1000;
 
-    private readonly TimeProvider clock;
+    private readonly TimeProvider _clock;
 
     public SaveFile(string path, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         Directory = System.IO.Path.GetDirectoryName(Path) ?? "";
-        this.clock = clock ?? TimeProvider.System;
+        _clock = clock ?? TimeProvider.System;
     }
 
     public string Path { get; }
@@ -116,7 +116,7 @@ public sealed partial class SaveFile
         {
             return null;
         }
-        string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string first = $"{Path}.unreadable-{stamp}";
         for (int attempt = 0; attempt < MaxAsideAttempts; attempt++)
         {
