@@ -50,21 +50,21 @@ public static class DesktopHost
             }
         }
         var log = new Log();
-        log.written += (line, isError) => (isError ? Console.Error : Console.Out).WriteLine(line);
         EngineContext context;
         string? notice = null;
+        string dir;
         var seed = options.seedGiven ? options.seed : Environment.TickCount;
         try
         {
-            var dir = DataDirectory.Resolve(options.dataDirectory);
+            dir = DataDirectory.Resolve(options.dataDirectory);
             context = EngineContext.ForGame(dir, seed, log);
         }
         catch (DataDirectoryInUseException e)
         {
             // A second window: it says so and quits, and touches nothing in the folder the first one plays on.
             notice = e.Message;
-            Console.Error.WriteLine($"error: {notice}");
             context = new EngineContext(new RandomSource(seed), log: log);
+            dir = "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,6 +72,11 @@ public static class DesktopHost
             return ExitFailed;
         }
         using var held = context;
+        // Only the game that holds the folder writes its log file there; another logs to the console alone.
+        LogFile? logFile = null;
+        if (context.holdsDataDirectory) logFile = LogFile.Attach(log, dir);
+        else log.written += (line, isError) => Console.Error.WriteLine(isError ? $"error: {line}" : line);
+        if (notice != null) Console.Error.WriteLine($"error: {notice}");
 
         if (options.quality is { } q) context.qualityLevel = q;
         var loader = new SceneLoader(context);
@@ -87,6 +92,7 @@ public static class DesktopHost
             return ExitBadOptions;
         }
 
+        using var logSink = logFile;
         try
         {
             using var game = new DesktopGame(options, loader, builtIn, script);

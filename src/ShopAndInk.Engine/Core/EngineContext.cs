@@ -1,14 +1,18 @@
+using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Storage;
 
 namespace ShopAndInk.Engine.Core;
 
-/// <summary>The services that outlive a scene: random source, log, preferences and the data directory.</summary>
+/// <summary>The services that outlive a scene: random source, log, clock, ids, preferences, the data directory and
+/// the game's registered animator controllers.</summary>
 public sealed class EngineContext : IDisposable
 {
     private DataDirectoryLock? _lock;
 
-    public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null)
+    public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null,
+        TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.log = log ?? new Log();
         this.random = random ?? new RandomSource(0);
         this.preferences = preferences ?? new Preferences();
@@ -16,11 +20,12 @@ public sealed class EngineContext : IDisposable
     }
 
     /// <summary>Builds the context a host uses: data directory resolved, created and holding the preferences.</summary>
-    public static EngineContext ForDirectory(string dataDirectory, int seed, Log? log = null)
+    public static EngineContext ForDirectory(string dataDirectory, int seed, Log? log = null, TimeProvider? clock = null)
     {
         log ??= new Log();
+        clock ??= TimeProvider.System;
         DataDirectory.Ensure(dataDirectory);
-        return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log), dataDirectory, log);
+        return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log, clock), dataDirectory, log, clock);
     }
 
     /// <summary>
@@ -29,9 +34,10 @@ public sealed class EngineContext : IDisposable
     /// directory (nothing in it has been touched then). A directory that cannot be created or locked gives a context
     /// with <see cref="storageProblem"/> set, in which the game plays without saving. Dispose ends the hold.
     /// </summary>
-    public static EngineContext ForGame(string dataDirectory, int seed, Log? log = null)
+    public static EngineContext ForGame(string dataDirectory, int seed, Log? log = null, TimeProvider? clock = null)
     {
         log ??= new Log();
+        clock ??= TimeProvider.System;
         DataDirectoryLock? held;
         try
         {
@@ -43,7 +49,7 @@ public sealed class EngineContext : IDisposable
             // The game still starts and plays; it only cannot keep anything, and says so.
             var why = e is UnauthorizedAccessException ? "the game is not allowed to write there" : PathText.WithoutDirectory(e.Message, dataDirectory);
             log.Error($"The save folder cannot be used: {why}");
-            return new EngineContext(new RandomSource(seed), new Preferences(), dataDirectory, log)
+            return new EngineContext(new RandomSource(seed), new Preferences(), dataDirectory, log, clock)
             {
                 storageProblem = $"The save folder cannot be used ({why}), so nothing you do in this game will be saved.",
             };
@@ -51,9 +57,9 @@ public sealed class EngineContext : IDisposable
         if (held == null) throw new DataDirectoryInUseException(dataDirectory);
         try
         {
-            var preferences = new Preferences(dataDirectory, log);
+            var preferences = new Preferences(dataDirectory, log, clock);
             preferences.RemoveStaleTemporaryFiles();
-            return new EngineContext(new RandomSource(seed), preferences, dataDirectory, log) { _lock = held };
+            return new EngineContext(new RandomSource(seed), preferences, dataDirectory, log, clock) { _lock = held };
         }
         catch
         {
@@ -78,9 +84,22 @@ public sealed class EngineContext : IDisposable
     }
 
     public Log log { get; }
+
+    /// <summary>
+    /// The wall clock and the timer for measurements. Game time never comes from here; what does read the clock (the
+    /// name an unreadable file is moved aside to, how long a scene took to build) takes it from here, so a test or a
+    /// replay can fix it.
+    /// </summary>
+    public TimeProvider clock { get; }
+
+    /// <summary>Ids for this context's objects (sound sources, ...).</summary>
+    public IdSource ids { get; } = new();
     public RandomSource random { get; }
     public Preferences preferences { get; }
     public string dataDirectory { get; }
+
+    /// <summary>The animator controllers the game registered, by name.</summary>
+    public AnimatorControllerLibrary animatorControllers { get; } = new();
 
     /// <summary>Quality level chosen by the game (0 low .. 2 high); the host reads it.</summary>
     public int qualityLevel { get; set; } = 2;
