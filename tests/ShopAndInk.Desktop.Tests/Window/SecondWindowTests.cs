@@ -19,8 +19,9 @@ public class SecondWindowTests
 
             var result = DesktopProcess.Run(true, "--size", "640x360", "--frames", "12", "--fixed-step", "--data-dir", data, "--screenshot-at", $"10:{shot}");
 
-            Assert.Equal(1, result.exitCode);
+            Assert.True(result.exitCode == 1, $"exit code {result.exitCode}\n{result.output}\n{result.errors}");
             Assert.Contains("error: Shop & Ink is already running with this save folder.", result.errors);
+            Assert.True(File.Exists(shot), $"no screenshot\n{result.output}\n{result.errors}");
             Assert.Equal(before, Snapshot(data));
             var picture = Picture.Load(shot);
             Assert.NotEqual(picture[5, 5], picture[picture.width / 2, picture.height / 2]);
