@@ -14,8 +14,8 @@ internal static class SaveChurnTool
 {
     public const string Usage = "save-churn DIR [--count N]";
 
-    /// <summary>Boxes in each generation's shop: a save of some hundreds of kilobytes, as after weeks of play.</summary>
-    public const int Boxes = 600;
+    /// <summary>Boxes in each generation's shop (of the most a save holds): a save of a couple of megabytes, as after weeks of play.</summary>
+    public const int Boxes = 450;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -45,7 +45,7 @@ internal static class SaveChurnTool
         for (var i = 0; i < Boxes; i++)
         {
             var box = new Box { itemName = "CannedSoupBox", coordinate = new Coordinate() };
-            for (var u = 0; u < 12; u++) box.products.Add(new Item { itemName = "CannedSoup", currentPrice = 2.19f });
+            for (var u = 0; u < 16; u++) box.products.Add(new Item { itemName = "CannedSoup", currentPrice = 2.19f });
             shop.boxes.Add(box);
         }
         for (var i = 0; i < count; i++)

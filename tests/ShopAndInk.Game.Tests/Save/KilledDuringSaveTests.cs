@@ -81,7 +81,8 @@ public class KilledDuringSaveTests(ITestOutputHelper output)
         if (!exitedByItself) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         Assert.True(!exitedByItself || stderr.Result == "", stderr.Result);
-        var tmpPresent = File.Exists(SaveFile.InDirectory(directory).TemporaryPath);
+        var save = SaveFile.InDirectory(directory);
+        var tmpPresent = Directory.EnumerateFiles(directory, save.TemporaryPattern).Any();
         return (Volatile.Read(ref acknowledged), tmpPresent, exitedByItself);
     }
 }
