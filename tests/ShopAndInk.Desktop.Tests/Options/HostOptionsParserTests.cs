@@ -54,6 +54,7 @@ public class HostOptionsParserTests
     [InlineData("--demo shop", "--demo knows test, engine and empty, not 'shop'")]
     [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]
     [InlineData("--quality 3", "--quality needs 0, 1 or 2, not '3'")]
+    [InlineData("--autoplay --demo test", "--autoplay plays the game itself; it goes with neither --input nor --demo")]
     public void ABadOptionIsRefusedWithAMessageThatNamesTheMistake(string commandLine, string expected)
     {
         var o = HostOptionsParser.Parse(commandLine.Split(' '), out var error);
