@@ -6,8 +6,10 @@ using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Customers.Scene;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Store.Checkout;
 
 namespace ShopAndInk.Game.World;
 
@@ -24,6 +26,8 @@ public static class GameSceneBuilder
         HudBuilder.Build(ctx);
         PlayerBuilder.Build(ctx);
         FloorUiBuilder.Build(ctx);
+        var customers = CustomerSceneBuilder.Build(scene, data, ctx.customerManager, ctx.aiPathTransform1, ctx.aiPathTransform2, ctx.checkOutWaitingPoint, ctx.doorTrigger, ctx.playerObject, data.World.Checkout.CashierStand);
+        CheckoutPanelsBuilder.Build(scene, data, ctx.storeManager, ctx.hudCanvas!.transform, ctx.checkoutCounter, ctx.checkoutBelt, ctx.checkoutCameraPoint, ctx.cardTerminal, ctx.tillMoneyPlaces, ctx.moneySpawn, customers.cashier, ctx.leaveButton, ctx.growthButtons);
         Wire(ctx);
         return ctx;
     }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using ShopAndInk.Engine;
+using ShopAndInk.Engine.Audio;
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Store.Checkout.Art;
+using ShopAndInk.Game.World;
+
+namespace ShopAndInk.Game.Store.Checkout;
+
+/// <summary>
+/// The checkout's part of the scene: the counter's tap, the total card, the card terminal's keypad, the till with a
+/// control per coin and note, the cashier's hire button with its notice, the expansion buttons' purchase, and the
+/// store manager's fields for all of it.
+/// </summary>
+public static class CheckoutPanelsBuilder
+{
+    /// <summary>The keypad's keys, row by row from the top.</summary>
+    public static readonly string[][] KeypadRows =
+    [
+        ["7", "8", "9"],
+        ["4", "5", "6"],
+        ["1", "2", "3"],
+        [".", "0", ","],
+        [StoreManager.KeyBack, StoreManager.KeyOk],
+    ];
+
+    private const int BuildLanguage = 1;
+
+    public static CheckoutUi Build(
+        Engine.Scene.Scene scene,
+        GameData data,
+        StoreManager store,
+        Transform hudRoot,
+        GameObject counter,
+        Transform belt,
+        Transform cameraPoint,
+        GameObject cardTerminal,
+        IReadOnlyList<Transform> moneyPlaces,
+        Transform moneySpawn,
+        GameObject cashier,
+        Button leaveButton,
+        IReadOnlyList<Button> growthButtons)
+    {
+        string T(string key) => data.Texts.Get(key, BuildLanguage);
+        Sounds(store);
+        store.checkOut = CounterTap(counter, store);
+        store.checkOutCounterCam = cameraPoint;
+        store.checkoutProductsTransform = belt;
+        store.posMachine = cardTerminal;
+        store.moneyTransforms.AddRange(moneyPlaces);
+        store.moneySpawnTransform = moneySpawn;
+        store.cashier = cashier;
+        store.workerEnergyPrice = data.Expansions.Cashier.EnergyPrice;
+        store.workerRequiredLevel = data.Expansions.Cashier.RequiredLevel;
+        store.workerNoticeSeconds = data.Tuning.Store.NoticeSeconds;
+        foreach (var d in TillDenomination.All)
+            store.moneyPrefabs.Add(scene.CreateTemplate($"Money{d.moneyIndex}", s => d.isCoin ? MoneyPainter.Coin(s, $"Money{d.moneyIndex}", d.moneyIndex) : MoneyPainter.Note(s, $"Money{d.moneyIndex}", d.moneyIndex - StoreManager.FirstNoteIndex)));
+
+        var total = TotalCard(hudRoot, store, T);
+        var (pos, keys) = Keypad(hudRoot, store);
+        var (till, tillButtons, reset, give) = Till(hudRoot, store, T);
+        var hire = HudWidgets.ActionButton(hudRoot, "HireCashierButton", "☺", T(TextKeys.ButtonHireCashier), HudStyle.Primary, KeyCode.None,
+            new Vector2(1f, 1f), new Vector2(-28f, -476f), new Vector2(400f, 72f));
+        hire.onClick.AddListener(store.BuyWorker);
+        var notice = HudWidgets.Prompt(hudRoot, "WorkerNotBuyableText", T(TextKeys.NoticeCashierNotHirable), new Vector2(0f, 200f), HudStyle.Danger);
+        store.workerNotBuyableText = notice;
+
+        leaveButton.onClick.AddListener(store.ExitCheckoutCounter);
+        for (var i = 0; i < growthButtons.Count; i++)
+        {
+            var stage = i + 1;
+            growthButtons[i].onClick.AddListener(() => store.BuyAreaExpansion(stage));
+        }
+        return new CheckoutUi(total, pos, keys, till, tillButtons, reset, give, hire, notice);
+    }
+
+    private static void Sounds(StoreManager store)
+    {
+        var source = store.GetComponent<AudioSource>() ?? store.gameObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        store.checkoutBip = SoundSynth.Beep(1850f, 0.09f);
+        store.success = SoundSynth.SuccessJingle();
+        store.numpadSFX = SoundSynth.Click();
+        store.coinBack = SoundSynth.CoinDrop();
+        store.banknotBack = SoundSynth.PaperRustle();
+    }
+
+    /// <summary>Tapping the counter takes the cashier's place at it.</summary>
+    private static Interaction CounterTap(GameObject counter, StoreManager store)
+    {
+        var tap = counter.GetComponent<Interaction>() ?? counter.AddComponent<Interaction>();
+        tap.interactWithClick = true;
+        tap.pointerClickEvents.Add(store.UseCheckoutCounter);
+        tap.enabled = false;
+        return tap;
+    }
+
+    private static Text TotalCard(Transform root, StoreManager store, Func<string, string> T)
+    {
+        var card = HudWidgets.Card(root, "CheckoutTotal", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 190f));
+        var header = HudWidgets.Label(card.transform, "TotalHeader", T(TextKeys.LabelTotal), 30, HudStyle.TextMuted, TextAnchor.MiddleCenter);
+        header.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(480f, 40f));
+        var total = HudWidgets.Label(card.transform, "TotalText", "$0.00", 72, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
+        total.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(480f, 80f));
+        store.totalText = total;
+        store.cardPaymentHeaderText = Header(card.transform, "CardPaymentHeader", T(TextKeys.LabelCardPayment), HudStyle.Box);
+        store.cashPaymentHeaderText = Header(card.transform, "CashPaymentHeader", T(TextKeys.LabelCashPayment), HudStyle.Cash);
+        var toggle = root.gameObject.AddComponent<CounterPanelToggle>();
+        toggle.store = store;
+        toggle.panel = card.gameObject;
+        card.gameObject.SetActive(false);
+        return total;
+    }
+
+    private static GameObject Header(Transform card, string name, string text, Color color)
+    {
+        var label = HudWidgets.Label(card, name, text, 30, color, TextAnchor.MiddleCenter, bold: true);
+        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(480f, 40f));
+        label.gameObject.SetActive(false);
+        return label.gameObject;
+    }
+
+    private static (GameObject panel, Dictionary<string, Button> keys) Keypad(Transform root, StoreManager store)
+    {
+        const float key = 120f, gap = 14f;
+        var width = 3 * key + 4 * gap;
+        var card = HudWidgets.Card(root, "PosPanel", new Vector2(1f, 0.5f), new Vector2(-40f, -20f), new Vector2(width, 760f));
+        var screen = UIFactory.CreateImage(card.transform, "Screen", new Color(0.62f, 0.78f, 0.66f));
+        screen.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -gap), new Vector2(width - 2 * gap, 110f));
+        screen.cornerRadius = 10f;
+        var typed = HudWidgets.Label(screen.transform, "CardPaymentTotalText", StoreManager.TerminalPrompt, 58, HudStyle.TextDark, TextAnchor.MiddleRight, bold: true);
+        typed.rectTransform.Stretch(14f);
+        typed.richText = false;
+        store.cardPaymentTotalText = typed;
+        var keys = new Dictionary<string, Button>();
+        for (var r = 0; r < KeypadRows.Length; r++)
+        {
+            var row = KeypadRows[r];
+            var w = (width - (row.Length + 1) * gap) / row.Length;
+            for (var c = 0; c < row.Length; c++)
+            {
+                var label = row[c];
+                var fill = label == StoreManager.KeyOk ? HudStyle.Primary : label == StoreManager.KeyBack ? HudStyle.Danger : HudStyle.Neutral;
+                var button = HudWidgets.ActionButton(card.transform, "Key " + label, "", label, fill, KeyCode.None,
+                    new Vector2(0f, 1f), new Vector2(gap + c * (w + gap), -(110f + 2 * gap) - r * (key * 0.9f + gap)), new Vector2(w, key * 0.9f));
+                button.onClick.AddListener(() => store.PosKey(label));
+                keys[label] = button;
+            }
+        }
+        store.posPanel = card.gameObject;
+        card.gameObject.SetActive(false);
+        return (card.gameObject, keys);
+    }
+
+    private static (GameObject panel, List<Button> buttons, Button reset, Button give) Till(Transform root, StoreManager store, Func<string, string> T)
+    {
+        const float b = 128f, gap = 12f;
+        var count = TillDenomination.All.Count;
+        var width = count * b + (count + 1) * gap;
+        var card = HudWidgets.Card(root, "MoneyCasePanel", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width, 300f));
+        store.receivedText = Amount(card.transform, T(TextKeys.LabelReceived), 0);
+        store.changeText = Amount(card.transform, T(TextKeys.LabelChange), 1);
+        store.givingText = Amount(card.transform, T(TextKeys.LabelGiving), 2);
+        var buttons = new List<Button>();
+        for (var i = 0; i < count; i++)
+        {
+            var d = TillDenomination.All[i];
+            var fill = d.isCoin ? new Color(0.55f, 0.5f, 0.38f) : new Color(0.22f, 0.5f, 0.32f);
+            var button = HudWidgets.ActionButton(card.transform, "Money " + d.caption, "", d.caption, fill, KeyCode.None,
+                new Vector2(0f, 0f), new Vector2(gap + i * (b + gap), gap), new Vector2(b, 96f));
+            button.onClick.AddListener(() =>
+            {
+                store.GivingMoney(d.value);
+                store.SpawnMoney(d.moneyIndex);
+            });
+            buttons.Add(button);
+        }
+        var reset = HudWidgets.ActionButton(card.transform, "TillReset", "↺", T(TextKeys.ButtonReset), HudStyle.Danger, KeyCode.None,
+            new Vector2(1f, 1f), new Vector2(-gap - 320f - gap, -gap), new Vector2(300f, 84f));
+        reset.onClick.AddListener(() => store.CaseGiveMoney(true));
+        var give = HudWidgets.ActionButton(card.transform, "TillGive", "✔", T(TextKeys.ButtonGiveChange), HudStyle.Primary, KeyCode.None,
+            new Vector2(1f, 1f), new Vector2(-gap, -gap), new Vector2(320f, 84f));
+        give.onClick.AddListener(() => store.CaseGiveMoney(false));
+        store.moneyCasePanel = card.gameObject;
+        card.gameObject.SetActive(false);
+        return (card.gameObject, buttons, reset, give);
+    }
+
+    /// <summary>One of the till's three amounts: a caption over a "$0.00" in a column at the card's top left.</summary>
+    private static Text Amount(Transform card, string caption, int column)
+    {
+        var x = 24f + column * 300f;
+        var head = HudWidgets.Label(card, caption + "Caption", caption, 28, HudStyle.TextMuted, TextAnchor.MiddleLeft);
+        head.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -16f), new Vector2(280f, 36f));
+        var amount = HudWidgets.Label(card, caption + "Text", "$0.00", 52, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
+        amount.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -54f), new Vector2(280f, 64f));
+        amount.richText = false;
+        return amount;
+    }
+}
