@@ -4,7 +4,7 @@ using ShopAndInk.Engine.Core;
 namespace ShopAndInk.Game.Customers;
 
 /// <summary>
-/// The customers' draws: coins (0 or 1), percentiles (0 to 99), list indices and directions. A draw can be set in
+/// The customers' and the checkout's draws: coins (0 or 1), percentiles (0 to 99), list indices and directions. A draw can be set in
 /// advance per kind, so a scene can be put into one exact situation (a shopper who draws 30 at the shelf) without
 /// depending on the order of the other draws.
 /// </summary>
@@ -12,6 +12,7 @@ public sealed class CustomerDice(RandomSource source)
 {
     private readonly Queue<int> _coins = new();
     private readonly Queue<int> _percentiles = new();
+    private readonly Queue<int> _indices = new();
 
     public RandomSource source { get; } = source;
 
@@ -19,7 +20,8 @@ public sealed class CustomerDice(RandomSource source)
 
     public int Percentile() => _percentiles.Count > 0 ? _percentiles.Dequeue() : source.Range(0, 100);
 
-    public int Index(int count) => source.Range(0, count);
+    /// <summary>A list index below <paramref name="count"/>; a forced index is kept inside the list.</summary>
+    public int Index(int count) => _indices.Count > 0 ? Math.Clamp(_indices.Dequeue(), 0, Math.Max(0, count - 1)) : source.Range(0, count);
 
     public int Range(int min, int max) => source.Range(min, max);
 
@@ -36,6 +38,11 @@ public sealed class CustomerDice(RandomSource source)
     public void ForceCoins(params int[] values)
     {
         foreach (var v in values) _coins.Enqueue(v);
+    }
+
+    public void ForceIndices(params int[] values)
+    {
+        foreach (var v in values) _indices.Enqueue(v);
     }
 
     public void ForcePercentiles(params int[] values)

@@ -68,6 +68,11 @@ public sealed partial class StoreManager
 
     internal CustomerAI? headCustomer => customerManager?.head;
 
+    /// <summary>The checkout draws from the customers' dice, so a payment can be set up like a customer's choice.</summary>
+    internal CustomerDice dice => customerManager?.dice ?? (_dice ??= new CustomerDice(scene.random));
+
+    private CustomerDice? _dice;
+
     internal void Play(AudioClip? clip)
     {
         _audio ??= GetComponent<AudioSource>();
@@ -87,6 +92,9 @@ public sealed partial class StoreManager
         if (checkOut != null) checkOut.enabled = false;
         player.LockAllInput(true);
         player.crossair?.gameObject.SetActive(false);
+        // The aim test rests while the camera is locked, so a prompt of what was in aim would stay up.
+        foreach (var prompt in new[] { player.moveObjectText, player.boxInteractionInfoText, player.goToBinText, player.startTattooText })
+            prompt?.gameObject.SetActive(false);
         player.leaveButton?.gameObject.SetActive(true);
         var cam = checkOutCounterCam;
         var body = player.transform;

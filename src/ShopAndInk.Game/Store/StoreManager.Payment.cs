@@ -58,7 +58,7 @@ public sealed partial class StoreManager
     {
         PlayerController.instance?.leaveButton?.gameObject.SetActive(false);
         var c = headCustomer;
-        if (scene.random.Range(0, 100) <= 50)
+        if (dice.Percentile() <= 50)
         {
             payment = PaymentKind.Card;
             scene.log.Debug(CardChosenLine);
@@ -72,7 +72,7 @@ public sealed partial class StoreManager
         c?.CashPayment();
         cashPaymentHeaderText?.SetActive(true);
         cardPaymentHeaderText?.SetActive(false);
-        tenderedAmount = Tender(totalPrice, options => options[scene.random.Range(0, options.Length)]);
+        tenderedAmount = Tender(totalPrice, options => options[dice.Index(options.Length)]);
         if (receivedText != null) receivedText.text = MoneyText.FormatCurrency(tenderedAmount);
         if (changeText != null) changeText.text = MoneyText.FormatCurrency(tenderedAmount - totalPrice);
     }

@@ -83,7 +83,7 @@ public sealed partial class StoreManager
         c.customerCart.Remove(product);
         scene.log.Debug(WorkerScannedLine);
         if (c.customerCart.Count > 0) return;
-        if (scene.random.Range(0, 2) == 1) c.creditCard?.SetActive(true);
+        if (dice.Coin() == 1) c.creditCard?.SetActive(true);
         else c.cashMoneys?.SetActive(true);
         c.Paying();
         StartCoroutine(WorkerTakesPayment(c));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ShopAndInk.Engine.Navigation;
+using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Customers.Scene;
@@ -39,6 +41,10 @@ public static class CustomerSceneBuilder
         manager.checkOutWaitingTransform = queuePoint;
         doorTrigger.tag = CustomerAI.DoorTriggerTag;
 
+        // The player can always walk on through a crowd: customers never hem the player into a corner for good.
+        PhysicsWorld.Of(scene)?.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), LayerMask.NameToLayer("Customer"));
+        // A tap meant for the card or the cash in a customer's hand is not stopped by the customer's body.
+        UISystem.Of(scene).worldRaycastMask &= ~LayerMask.GetMask("Customer");
         var keepOut = player.GetComponent<NavObstacle>() ?? player.AddComponent<NavObstacle>();
         keepOut.carving = false;
         keepOut.size = PlayerKeepOut;

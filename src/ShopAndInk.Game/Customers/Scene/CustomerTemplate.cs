@@ -87,6 +87,10 @@ public sealed class CustomerTemplate(CustomerTuning tuning, string reaction)
         paint(held);
         var tap = held.AddComponent<BoxCollider>();
         tap.size = tapSize;
+        // Its own moving body, so its collider follows the hand's every pose rather than the customer's body.
+        var body = held.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         kind(held.AddComponent<PointerClick>());
         held.SetActive(false);
         return held;

@@ -101,7 +101,7 @@ public static class CheckoutPanelsBuilder
 
     private static Text TotalCard(Transform root, StoreManager store, Func<string, string> T)
     {
-        var card = HudWidgets.Card(root, "CheckoutTotal", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(520f, 190f));
+        var card = HudWidgets.Card(root, "CheckoutTotal", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(520f, 190f));
         var header = HudWidgets.Label(card.transform, "TotalHeader", T(TextKeys.LabelTotal), 30, HudStyle.TextMuted, TextAnchor.MiddleCenter);
         header.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(480f, 40f));
         var total = HudWidgets.Label(card.transform, "TotalText", "$0.00", 72, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
@@ -126,9 +126,9 @@ public static class CheckoutPanelsBuilder
 
     private static (GameObject panel, Dictionary<string, Button> keys) Keypad(Transform root, StoreManager store)
     {
-        const float key = 120f, gap = 14f;
+        const float key = 106f, gap = 14f;
         var width = 3 * key + 4 * gap;
-        var card = HudWidgets.Card(root, "PosPanel", new Vector2(1f, 0.5f), new Vector2(-40f, -20f), new Vector2(width, 760f));
+        var card = HudWidgets.Card(root, "PosPanel", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(width, 110f + 3 * gap + KeypadRows.Length * (key + gap)));
         var screen = UIFactory.CreateImage(card.transform, "Screen", new Color(0.62f, 0.78f, 0.66f));
         screen.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -gap), new Vector2(width - 2 * gap, 110f));
         screen.cornerRadius = 10f;
@@ -146,7 +146,7 @@ public static class CheckoutPanelsBuilder
                 var label = row[c];
                 var fill = label == StoreManager.KeyOk ? HudStyle.Primary : label == StoreManager.KeyBack ? HudStyle.Danger : HudStyle.Neutral;
                 var button = HudWidgets.ActionButton(card.transform, "Key " + label, "", label, fill, KeyCode.None,
-                    new Vector2(0f, 1f), new Vector2(gap + c * (w + gap), -(110f + 2 * gap) - r * (key * 0.9f + gap)), new Vector2(w, key * 0.9f));
+                    new Vector2(0f, 1f), new Vector2(gap + c * (w + gap), -(110f + 2 * gap) - r * (key + gap)), new Vector2(w, key));
                 button.onClick.AddListener(() => store.PosKey(label));
                 keys[label] = button;
             }

@@ -27,14 +27,15 @@ public sealed class PointerClick : Component, IPointerClickHandler
     /// <summary>The cart item a belt product stands for.</summary>
     public Item? product;
 
-    private bool _scanned;
+    /// <summary>A belt product taken by its first tap (or the cashier), on its way off the belt.</summary>
+    public bool scanned { get; private set; }
 
     private static StoreManager? store => PlayerController.instance?.storeManager;
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (PlayerController.instance is not { camLock: true }) return;
-        if (isProduct && _scanned) return;
+        if (isProduct && scanned) return;
         foreach (var action in pointerClickEvents.ToArray()) action();
         if (isProduct)
         {
@@ -54,14 +55,14 @@ public sealed class PointerClick : Component, IPointerClickHandler
     /// <summary>The cashier's scan of a belt product: no camera lock, no scene actions.</summary>
     public void AutoClick()
     {
-        if (!isProduct || _scanned) return;
+        if (!isProduct || scanned) return;
         SlideOffTheBelt();
         if (product != null) store?.WorkerScanProduct(product);
     }
 
     private void SlideOffTheBelt()
     {
-        _scanned = true;
+        scanned = true;
         if (GetComponent<ProductHighlight>() is { } highlight) highlight.enabled = false;
         var t = transform;
         t.TweenMove(t.position - new Vector3(0f, 0f, SlideOff), 1f).OnComplete(() => Destroy(gameObject));
