@@ -44,8 +44,9 @@ public sealed class CustomerTemplate(CustomerTuning tuning, string reaction)
         ai.creditCard = Held(rig.rightHand, CustomerParts.CreditCardName, new Vector3(0f, -0.05f, 0.04f), new Vector3(0.12f, 0.1f, 0.06f), c => c.isCard = true, g => HandHeldPainter.Card(_painter, g));
         ai.cashMoneys = Held(rig.rightHand, CustomerParts.CashName, new Vector3(0f, -0.05f, 0.05f), new Vector3(0.18f, 0.1f, 0.06f), c => c.isMoney = true, g => HandHeldPainter.Banknotes(_painter, g));
         var basket = rig.leftHand.gameObject.CreateChild(CustomerParts.BasketName, new Vector3(0f, 0f, 0.02f));
-        HandHeldPainter.Basket(_painter, basket);
+        // The first child of the basket is where taken products are stowed.
         basket.CreateChild(CustomerParts.BasketInsideName, new Vector3(0f, HandHeldPainter.BasketFloor, 0f));
+        HandHeldPainter.Basket(_painter, basket);
         basket.SetActive(false);
         ai.cartObject = basket;
         ai.reactionText = Reaction(root, rig.dimensions.height + 0.35f);
