@@ -27,7 +27,7 @@ public static class GameSceneBuilder
         PlayerBuilder.Build(ctx);
         FloorUiBuilder.Build(ctx);
         var customers = CustomerSceneBuilder.Build(scene, data, ctx.customerManager, ctx.aiPathTransform1, ctx.aiPathTransform2, ctx.checkOutWaitingPoint, ctx.doorTrigger, ctx.playerObject, data.World.Checkout.CashierStand);
-        CheckoutPanelsBuilder.Build(scene, data, ctx.storeManager, ctx.hudCanvas!.transform, ctx.checkoutCounter, ctx.checkoutBelt, ctx.checkoutCameraPoint, ctx.cardTerminal, ctx.tillMoneyPlaces, ctx.moneySpawn, customers.cashier, ctx.leaveButton, ctx.growthButtons);
+        CheckoutPanelsBuilder.Build(scene, data, ctx.storeManager, ctx.hudCanvas!.transform, ctx.checkoutCounter, ctx.checkoutBelt, ctx.checkoutCameraPoint, ctx.cardTerminal, ctx.tillDrawer, ctx.tillMoneyPlaces, ctx.moneySpawn, customers.cashier, ctx.leaveButton, ctx.growthButtons);
         Wire(ctx);
         return ctx;
     }

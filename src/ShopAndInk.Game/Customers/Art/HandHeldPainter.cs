@@ -11,35 +11,38 @@ public static class HandHeldPainter
     public static readonly Color CardBlue = new(0.12f, 0.32f, 0.78f);
     public static readonly Color CardGold = new(0.95f, 0.78f, 0.25f);
     public static readonly Color NoteGreen = new(0.42f, 0.68f, 0.42f);
+    public static readonly Color Handle = new(0.25f, 0.25f, 0.28f);
 
     public const float BasketWidth = 0.36f;
     public const float BasketDepth = 0.26f;
     public const float BasketHeight = 0.2f;
+    private const float HandleDrop = 0.12f;
 
-    /// <summary>An open basket hanging below <paramref name="basket"/> by its handle; its bottom is the returned point.</summary>
-    public static void Basket(HumanoidBodyPainter p, GameObject basket)
+    /// <summary>Where taken products come to rest, a little above the basket's bottom.</summary>
+    public static float BasketFloor => -HandleDrop - BasketHeight + 0.02f;
+
+    /// <summary>An open basket hanging below <paramref name="basket"/> by its handle.</summary>
+    public static void Basket(HumanoidBodyPainter p, GameObject basket) => p.Prop(basket, "Basket", b =>
     {
         const float w = BasketWidth, d = BasketDepth, h = BasketHeight, t = 0.015f;
-        var bottomY = -0.12f - h;
-        p.Piece(basket, "Bottom", new Vector3(0f, bottomY, 0f), new Vector3(w, t, d), BasketRed);
-        p.Piece(basket, "Front", new Vector3(0f, bottomY + h / 2f, d / 2f), new Vector3(w, h, t), BasketRed);
-        p.Piece(basket, "Back", new Vector3(0f, bottomY + h / 2f, -d / 2f), new Vector3(w, h, t), BasketRed);
-        p.Piece(basket, "Left", new Vector3(-w / 2f, bottomY + h / 2f, 0f), new Vector3(t, h, d), BasketRed);
-        p.Piece(basket, "Right", new Vector3(w / 2f, bottomY + h / 2f, 0f), new Vector3(t, h, d), BasketRed);
-        p.Piece(basket, "Handle", new Vector3(0f, -0.06f, 0f), new Vector3(0.02f, 0.12f, d * 0.8f), new Color(0.25f, 0.25f, 0.28f));
-    }
+        var bottomY = -HandleDrop - h;
+        b.Box(new Vector3(0f, bottomY, 0f), new Vector3(w, t, d), BasketRed);
+        b.Box(new Vector3(0f, bottomY + h / 2f, d / 2f), new Vector3(w, h, t), BasketRed);
+        b.Box(new Vector3(0f, bottomY + h / 2f, -d / 2f), new Vector3(w, h, t), BasketRed);
+        b.Box(new Vector3(-w / 2f, bottomY + h / 2f, 0f), new Vector3(t, h, d), BasketRed);
+        b.Box(new Vector3(w / 2f, bottomY + h / 2f, 0f), new Vector3(t, h, d), BasketRed);
+        b.Box(new Vector3(0f, -HandleDrop / 2f, 0f), new Vector3(0.02f, HandleDrop, d * 0.8f), Handle);
+    });
 
-    public static float BasketFloor => -0.12f - BasketHeight + 0.02f;
-
-    public static void Card(HumanoidBodyPainter p, GameObject card)
+    public static void Card(HumanoidBodyPainter p, GameObject card) => p.Prop(card, "CreditCard", b =>
     {
-        p.Piece(card, "Face", Vector3.Zero, new Vector3(0.086f, 0.054f, 0.006f), CardBlue);
-        p.Piece(card, "Chip", new Vector3(-0.02f, 0.005f, 0.0035f), new Vector3(0.014f, 0.011f, 0.002f), CardGold);
-    }
+        b.Box(Vector3.Zero, new Vector3(0.086f, 0.054f, 0.006f), CardBlue);
+        b.Box(new Vector3(-0.02f, 0.005f, 0.0035f), new Vector3(0.014f, 0.011f, 0.002f), CardGold);
+    });
 
-    public static void Banknotes(HumanoidBodyPainter p, GameObject cash)
+    public static void Banknotes(HumanoidBodyPainter p, GameObject cash) => p.Prop(cash, "Banknotes", b =>
     {
         for (var i = 0; i < 3; i++)
-            p.Piece(cash, $"Note{i}", new Vector3(0.004f * i, 0.003f * i, 0.002f * i), new Vector3(0.15f, 0.07f, 0.004f), i == 1 ? new Color(0.55f, 0.75f, 0.5f) : NoteGreen);
-    }
+            b.Box(new Vector3(0.004f * i, 0.003f * i, 0.002f * i), new Vector3(0.15f, 0.07f, 0.004f), i == 1 ? new Color(0.55f, 0.75f, 0.5f) : NoteGreen);
+    });
 }

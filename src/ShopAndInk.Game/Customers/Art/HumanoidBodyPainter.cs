@@ -3,58 +3,61 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game.Customers.Art;
 
 /// <summary>
-/// Dresses a humanoid rig in low-poly boxes: skin, hair, shirt and trousers, with eyes and shoes. Every part is a small
-/// box mesh shared by all characters, so the host bakes them into a few batches whatever the crowd.
+/// Dresses a humanoid rig in low-poly boxes: skin, hair, shirt and trousers, with eyes and shoes. Each part is one
+/// small vertex-coloured mesh on the part's shape (hair and face included in the head), shared by every character of
+/// the same colours: few objects for the poses to move, and few enough vertices for the host to batch the crowd.
 /// </summary>
 public sealed class HumanoidBodyPainter
 {
     private static readonly Color Shoe = new(0.12f, 0.11f, 0.10f);
     private static readonly Color Eye = new(0.08f, 0.08f, 0.1f);
 
-    private readonly Dictionary<Vector3, Mesh> _boxes = new();
+    private readonly Dictionary<(HumanoidBone, Vector3, Color, Color, Color, Color), Mesh> _parts = new();
+    private readonly Dictionary<string, Mesh> _props = new(StringComparer.Ordinal);
 
     public Color skin = new(0.88f, 0.68f, 0.5f);
     public Color hair = new(0.25f, 0.17f, 0.1f);
     public Color shirt = new(0.2f, 0.4f, 0.7f);
     public Color trousers = new(0.2f, 0.22f, 0.28f);
 
-    /// <summary>The shared box of that size.</summary>
-    public Mesh Box(Vector3 size)
-    {
-        var key = new Vector3(MathF.Round(size.X, 3), MathF.Round(size.Y, 3), MathF.Round(size.Z, 3));
-        if (!_boxes.TryGetValue(key, out var mesh))
-        {
-            mesh = Mesh.Box(key);
-            _boxes.Add(key, mesh);
-        }
-        return mesh;
-    }
-
-    /// <summary>Called for each part the rig creates: its box, and the head's hair and face.</summary>
+    /// <summary>Called for each part the rig creates: one mesh on its shape.</summary>
     public void Dress(HumanoidRigBone bone)
     {
-        var shape = bone.shape.gameObject;
-        Show(shape, bone.size, ColourOf(bone.part));
-        switch (bone.part)
+        var key = (bone.part, bone.size, skin, hair, shirt, trousers);
+        if (!_parts.TryGetValue(key, out var mesh))
+        {
+            mesh = PartMesh(bone.part, bone.size);
+            _parts.Add(key, mesh);
+        }
+        Show(bone.shape.gameObject, mesh);
+    }
+
+    private Mesh PartMesh(HumanoidBone part, Vector3 size)
+    {
+        var b = new WorldMeshBuilder();
+        b.Box(Vector3.Zero, size, ColourOf(part));
+        switch (part)
         {
             case HumanoidBone.Head:
-                var s = bone.size.X;
-                Piece(shape, "Hair", new Vector3(0f, s * 0.42f, -s * 0.05f), new Vector3(s * 1.06f, s * 0.22f, s * 1.02f), hair);
-                Piece(shape, "HairBack", new Vector3(0f, s * 0.1f, -s * 0.45f), new Vector3(s * 1.04f, s * 0.6f, s * 0.14f), hair);
-                Piece(shape, "EyeLeft", new Vector3(-s * 0.22f, s * 0.08f, s * 0.5f), new Vector3(s * 0.12f, s * 0.12f, 0.01f), Eye);
-                Piece(shape, "EyeRight", new Vector3(s * 0.22f, s * 0.08f, s * 0.5f), new Vector3(s * 0.12f, s * 0.12f, 0.01f), Eye);
+                var s = size.X;
+                b.Box(new Vector3(0f, s * 0.42f, -s * 0.05f), new Vector3(s * 1.06f, s * 0.22f, s * 1.02f), hair);
+                b.Box(new Vector3(0f, s * 0.1f, -s * 0.45f), new Vector3(s * 1.04f, s * 0.6f, s * 0.14f), hair);
+                b.Box(new Vector3(-s * 0.22f, s * 0.08f, s * 0.5f), new Vector3(s * 0.12f, s * 0.12f, 0.01f), Eye);
+                b.Box(new Vector3(s * 0.22f, s * 0.08f, s * 0.5f), new Vector3(s * 0.12f, s * 0.12f, 0.01f), Eye);
                 break;
             case HumanoidBone.LeftShin or HumanoidBone.RightShin:
-                Piece(shape, "Shoe", new Vector3(0f, -bone.size.Y / 2f + 0.04f, 0.04f), new Vector3(bone.size.X * 1.1f, 0.08f, bone.size.Z * 1.6f), Shoe);
+                b.Box(new Vector3(0f, -size.Y / 2f + 0.04f, 0.04f), new Vector3(size.X * 1.1f, 0.08f, size.Z * 1.6f), Shoe);
                 break;
             case HumanoidBone.LeftForearm or HumanoidBone.RightForearm:
-                Piece(shape, "Sleeve", new Vector3(0f, bone.size.Y * 0.3f, 0f), new Vector3(bone.size.X * 1.08f, bone.size.Y * 0.4f, bone.size.Z * 1.08f), shirt);
+                b.Box(new Vector3(0f, size.Y * 0.3f, 0f), new Vector3(size.X * 1.08f, size.Y * 0.4f, size.Z * 1.08f), shirt);
                 break;
         }
+        return b.Build($"Humanoid{part}");
     }
 
     private Color ColourOf(HumanoidBone part) => part switch
@@ -64,17 +67,24 @@ public sealed class HumanoidBodyPainter
         _ => trousers,
     };
 
-    public void Piece(GameObject parent, string name, Vector3 at, Vector3 size, Color color)
+    /// <summary>A prop (basket, card, notes) drawn once by <paramref name="draw"/> and shared by every customer.</summary>
+    public void Prop(GameObject obj, string name, Action<WorldMeshBuilder> draw)
     {
-        var piece = parent.CreateChild(name, at);
-        Show(piece, size, color);
+        if (!_props.TryGetValue(name, out var mesh))
+        {
+            var b = new WorldMeshBuilder();
+            draw(b);
+            mesh = b.Build(name);
+            _props.Add(name, mesh);
+        }
+        Show(obj, mesh);
     }
 
-    private void Show(GameObject obj, Vector3 size, Color color)
+    private static void Show(GameObject obj, Mesh mesh)
     {
         var r = obj.AddComponent<MeshRenderer>();
-        r.mesh = Box(size);
-        r.materials = [new Material(color, obj.name)];
+        r.mesh = mesh;
+        r.materials = [new Material(Color.white, obj.name)];
         r.castShadows = false;
     }
 }

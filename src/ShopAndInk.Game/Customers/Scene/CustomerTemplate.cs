@@ -103,7 +103,7 @@ public sealed class CustomerTemplate(CustomerTuning tuning, string reaction)
         var holder = root.CreateChild(CustomerParts.ReactionName, new Vector3(0f, height, 0f));
         holder.AddComponent<Player.AlwaysLookCam>();
         var card = holder.CreateChild("Card");
-        card.transform.localScale = new Vector3(0.004f);
+        card.transform.localScale = new Vector3(0.0028f);
         var canvas = card.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
         canvas.rectTransform.sizeDelta = new Vector2(300f, 70f);

@@ -39,6 +39,7 @@ public static class CheckoutPanelsBuilder
         Transform belt,
         Transform cameraPoint,
         GameObject cardTerminal,
+        Transform tillDrawer,
         IReadOnlyList<Transform> moneyPlaces,
         Transform moneySpawn,
         GameObject cashier,
@@ -63,6 +64,9 @@ public static class CheckoutPanelsBuilder
         var total = TotalCard(hudRoot, store, T);
         var (pos, keys) = Keypad(hudRoot, store);
         var (till, tillButtons, reset, give) = Till(hudRoot, store, T);
+        var slide = hudRoot.gameObject.AddComponent<TillDrawerSlide>();
+        slide.drawer = tillDrawer;
+        slide.panel = till;
         var hire = HudWidgets.ActionButton(hudRoot, "HireCashierButton", "☺", T(TextKeys.ButtonHireCashier), HudStyle.Primary, KeyCode.None,
             new Vector2(1f, 1f), new Vector2(-28f, -476f), new Vector2(400f, 72f));
         hire.onClick.AddListener(store.BuyWorker);
@@ -156,22 +160,29 @@ public static class CheckoutPanelsBuilder
         return (card.gameObject, keys);
     }
 
+    /// <summary>
+    /// The till panel at the bottom right, clear of the till itself: the three amounts, the reset and hand-over
+    /// controls, then a row of coins and a row of notes.
+    /// </summary>
     private static (GameObject panel, List<Button> buttons, Button reset, Button give) Till(Transform root, StoreManager store, Func<string, string> T)
     {
-        const float b = 128f, gap = 12f;
-        var count = TillDenomination.All.Count;
-        var width = count * b + (count + 1) * gap;
-        var card = HudWidgets.Card(root, "MoneyCasePanel", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width, 300f));
+        const float b = 128f, h = 92f, gap = 12f;
+        const int perRow = 6;
+        var width = perRow * b + (perRow + 1) * gap;
+        var height = 130f + 84f + 2 * (h + gap) + 3 * gap;
+        var card = HudWidgets.Card(root, "MoneyCasePanel", new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(width, height));
         store.receivedText = Amount(card.transform, T(TextKeys.LabelReceived), 0);
         store.changeText = Amount(card.transform, T(TextKeys.LabelChange), 1);
         store.givingText = Amount(card.transform, T(TextKeys.LabelGiving), 2);
         var buttons = new List<Button>();
-        for (var i = 0; i < count; i++)
+        int coins = 0, notes = 0;
+        foreach (var d in TillDenomination.All)
         {
-            var d = TillDenomination.All[i];
+            var column = d.isCoin ? coins++ : notes++;
+            var row = d.isCoin ? 1 : 0;
             var fill = d.isCoin ? new Color(0.55f, 0.5f, 0.38f) : new Color(0.22f, 0.5f, 0.32f);
             var button = HudWidgets.ActionButton(card.transform, "Money " + d.caption, "", d.caption, fill, KeyCode.None,
-                new Vector2(0f, 0f), new Vector2(gap + i * (b + gap), gap), new Vector2(b, 96f));
+                new Vector2(0f, 0f), new Vector2(gap + column * (b + gap), gap + row * (h + gap)), new Vector2(b, h));
             button.onClick.AddListener(() =>
             {
                 store.GivingMoney(d.value);
@@ -179,11 +190,13 @@ public static class CheckoutPanelsBuilder
             });
             buttons.Add(button);
         }
+        var controlsY = -(130f + gap);
+        var half = (width - 3 * gap) / 2f;
         var reset = HudWidgets.ActionButton(card.transform, "TillReset", "↺", T(TextKeys.ButtonReset), HudStyle.Danger, KeyCode.None,
-            new Vector2(1f, 1f), new Vector2(-gap - 320f - gap, -gap), new Vector2(300f, 84f));
+            new Vector2(0f, 1f), new Vector2(gap, controlsY), new Vector2(half, 84f));
         reset.onClick.AddListener(() => store.CaseGiveMoney(true));
         var give = HudWidgets.ActionButton(card.transform, "TillGive", "✔", T(TextKeys.ButtonGiveChange), HudStyle.Primary, KeyCode.None,
-            new Vector2(1f, 1f), new Vector2(-gap, -gap), new Vector2(320f, 84f));
+            new Vector2(1f, 1f), new Vector2(-gap, controlsY), new Vector2(half, 84f));
         give.onClick.AddListener(() => store.CaseGiveMoney(false));
         store.moneyCasePanel = card.gameObject;
         card.gameObject.SetActive(false);
@@ -193,11 +206,11 @@ public static class CheckoutPanelsBuilder
     /// <summary>One of the till's three amounts: a caption over a "$0.00" in a column at the card's top left.</summary>
     private static Text Amount(Transform card, string caption, int column)
     {
-        var x = 24f + column * 300f;
+        var x = 24f + column * 280f;
         var head = HudWidgets.Label(card, caption + "Caption", caption, 28, HudStyle.TextMuted, TextAnchor.MiddleLeft);
-        head.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -16f), new Vector2(280f, 36f));
+        head.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -16f), new Vector2(260f, 36f));
         var amount = HudWidgets.Label(card, caption + "Text", "$0.00", 52, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
-        amount.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -54f), new Vector2(280f, 64f));
+        amount.rectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -54f), new Vector2(260f, 64f));
         amount.richText = false;
         return amount;
     }
