@@ -130,7 +130,7 @@ public static class CheckoutPanelsBuilder
 
     private static (GameObject panel, Dictionary<string, Button> keys) Keypad(Transform root, StoreManager store)
     {
-        const float key = 106f, gap = 14f;
+        const float key = 96f, gap = 12f;
         var width = 3 * key + 4 * gap;
         var card = HudWidgets.Card(root, "PosPanel", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(width, 110f + 3 * gap + KeypadRows.Length * (key + gap)));
         var screen = UIFactory.CreateImage(card.transform, "Screen", new Color(0.62f, 0.78f, 0.66f));
