@@ -3,13 +3,14 @@ using BenchmarkDotNet.Attributes;
 using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.Tweening;
+using ShopAndInk.Game;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Save;
-using ShopAndInk.Engine.Tweening;
-using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Benchmarks;
 
@@ -36,6 +37,7 @@ public class BoxToShelfBenchmarks
         directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
         scene = new Scene("Bench", EngineContext.ForDirectory(directory, 1));
+        GameApp.RegisterDefinitions(scene.context);
         var gm = new GameObject(scene, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.sfx.Add(SoundSynth.Pop());

@@ -61,18 +61,18 @@ public class CrowdFrameBenchmarks
     private static void StockEveryLevel(GameManager gm, PlayerController player)
     {
         foreach (var fixture in player.playerFurnitures)
-        foreach (var level in fixture._shelfObjects)
-        {
-            if (level.shelf == null) continue;
-            var name = level.mainProduct?.itemName ?? "Pasta";
-            var unit = gm.productObjects.Find(p => p.name == name);
-            if (unit == null) continue;
-            level.mainProduct ??= new Item { itemName = name, currentPrice = 1.5f };
-            var room = Math.Min(level.shelf.maxCapacity, level.slotCount) - level.lastProductIndex;
-            if (room <= 0) continue;
-            for (var i = 0; i < room; i++) level.shelf.currentProducts.Add(level.mainProduct);
-            level.SetShelf(unit, room);
-        }
+            foreach (var level in fixture._shelfObjects)
+            {
+                if (level.shelf == null) continue;
+                var name = level.mainProduct?.itemName ?? "Pasta";
+                var unit = gm.productObjects.Find(p => p.name == name);
+                if (unit == null) continue;
+                level.mainProduct ??= new Item { itemName = name, currentPrice = 1.5f };
+                var room = Math.Min(level.shelf.maxCapacity, level.slotCount) - level.lastProductIndex;
+                if (room <= 0) continue;
+                for (var i = 0; i < room; i++) level.shelf.currentProducts.Add(level.mainProduct);
+                level.SetShelf(unit, room);
+            }
     }
 
     [IterationSetup]

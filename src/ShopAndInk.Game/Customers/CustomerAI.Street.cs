@@ -5,7 +5,7 @@ using ShopAndInk.Game.Core;
 namespace ShopAndInk.Game.Customers;
 
 /// <summary>Walking the street, the door rule and the arrival poll.</summary>
-public sealed partial class CustomerAI
+public sealed partial class CustomerAI : ITriggerEnterHandler
 {
     /// <summary>Within this of its far end a walker counts as having reached the end of the street.</summary>
     public const float StreetEndReach = 1.5f;
@@ -20,7 +20,7 @@ public sealed partial class CustomerAI
         if (farEnd is { } end) SetDestination(end.position);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.CompareTag(DoorTriggerTag)) AtTheDoor();
     }

@@ -37,8 +37,10 @@ public sealed partial class CustomerAI : Component
     /// <summary>Set by the manager that spawned it; the customer finds the scene's one manager otherwise.</summary>
     public CustomerManager? customerManager;
 
+#pragma warning disable IDE1006 // the game's given names
     private NavAgent? agent;
     private Animator? animator;
+#pragma warning restore IDE1006
     internal bool isShopping;
     internal bool checkOut;
     internal bool reachCheckOut;

@@ -221,6 +221,6 @@ public sealed partial class StoreManager
     {
         if (posMachine == null) return;
         foreach (var child in posMachine.transform.children.ToArray())
-            if (child.name == Customers.Scene.CustomerParts.CreditCardName) Destroy(child.gameObject);
+            if (child.name == Customers.CustomerPartNames.CreditCardName) Destroy(child.gameObject);
     }
 }

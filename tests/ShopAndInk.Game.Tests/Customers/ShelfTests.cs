@@ -1,6 +1,5 @@
 using System.Numerics;
 using ShopAndInk.Game.Customers;
-using ShopAndInk.Game.Customers.Scene;
 using ShopAndInk.Game.Floor;
 
 namespace ShopAndInk.Game.Tests.Customers;
@@ -40,7 +39,7 @@ public class ShelfTests
         Assert.Contains(shopper, rig.manager.haveProductCustomers);
         // The unit jumps to the hand and drops into the basket; the customer keeps the price it took it at.
         rig.game.Advance(1.7f);
-        Assert.Equal(CustomerParts.BasketInsideName, top.parent!.name);
+        Assert.Equal(CustomerPartNames.BasketInsideName, top.parent!.name);
         Assert.Equal(0.5f, top.localScale.X, 2);
         level.mainProduct.currentPrice = price + 5f;
         Assert.Equal(price, shopper.customerCart[0].currentPrice);

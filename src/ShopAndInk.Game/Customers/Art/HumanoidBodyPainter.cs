@@ -3,7 +3,7 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
-using ShopAndInk.Game.World;
+using ShopAndInk.Game.Art;
 
 namespace ShopAndInk.Game.Customers.Art;
 

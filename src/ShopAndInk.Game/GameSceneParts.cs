@@ -1,0 +1,22 @@
+using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Hud;
+using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store.Checkout;
+using ShopAndInk.Game.World;
+
+namespace ShopAndInk.Game;
+
+/// <summary>Everything the game scene's builders made, subsystem by subsystem.</summary>
+public sealed record GameSceneParts(
+    SceneManagers Managers,
+    BuildingParts Building,
+    StreetParts Street,
+    SkyParts Sky,
+    TemplateParts Templates,
+    HudParts Hud,
+    PlayerParts Player,
+    FloorUiParts FloorUi,
+    CustomerSceneParts Customers,
+    CheckoutUiParts Checkout);
