@@ -46,13 +46,14 @@ public static class GameSceneBuilder
         var player = PlayerBuilder.Build(scene, data, hud);
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
+        var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         var customers = CustomerSceneBuilder.Build(scene, data, managers.CustomerManager, street.Points.PathEnd1, street.Points.PathEnd2,
             building.Checkout.WaitingPoint, building.Places.DoorTrigger, player.Player.gameObject, data.World.Checkout.CashierStand);
         var checkout = CheckoutPanelsBuilder.Build(scene, data, managers.StoreManager, hud.Canvas.transform, building.Checkout.Counter,
             building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
             building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, customers, checkout);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout);
     }
 
     private static void AttachSystems(Scene scene)

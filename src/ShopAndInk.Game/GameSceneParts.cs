@@ -18,5 +18,6 @@ public sealed record GameSceneParts(
     HudParts Hud,
     PlayerParts Player,
     FloorUiParts FloorUi,
+    FloorEditParts FloorEdit,
     CustomerSceneParts Customers,
     CheckoutUiParts Checkout);

@@ -22,6 +22,7 @@ namespace ShopAndInk.Game.Store;
 public sealed partial class StoreManager
 {
     public const string CashierPresentLine = "Kasa dolu, kasiyer mevcut";
+    public const string CounterInEditModeLine = "The counter cannot be taken while a fixture is being moved.";
     public const string ProductScannedLine = "\u00dcr\u00fcn ge\u00e7irildi";
     public const float CounterFieldOfView = 40f;
     public const float WalkingFieldOfView = 50f;
@@ -88,6 +89,12 @@ public sealed partial class StoreManager
         }
         var player = PlayerController.instance;
         if (player == null || checkOutCounterCam == null) return;
+        // A fixture being carried would ride along to the counter.
+        if (player.editMode)
+        {
+            scene.log.Debug(CounterInEditModeLine);
+            return;
+        }
         usingCheckout = true;
         if (checkOut != null) checkOut.enabled = false;
         player.LockAllInput(true);

@@ -60,6 +60,19 @@ public class CheckoutTests
     }
 
     [Fact]
+    public void The_counter_is_not_taken_while_a_fixture_is_being_moved()
+    {
+        using var rig = CustomerRig.Open();
+        var fixture = rig.floor.Fixture("ShelfUnit", 1);
+        fixture.furnitureEdit!.EnterEditMode();
+        rig.game.Step();
+        Assert.True(rig.player.editMode);
+        rig.store.UseCheckoutCounter();
+        Assert.False(rig.store.usingCheckout);
+        Assert.False(rig.player.camLock);
+    }
+
+    [Fact]
     public void Twelve_customers_served_at_the_counter_ask_for_interstitials_after_the_first_sixth_and_twelfth()
     {
         using var rig = CustomerRig.Open();

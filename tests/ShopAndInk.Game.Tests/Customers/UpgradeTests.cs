@@ -87,7 +87,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void A_bought_area_takes_fixtures_and_customers_and_its_button_goes()
+    public void A_bought_area_takes_fixtures_in_edit_mode_and_customers_and_its_button_goes()
     {
         using var rig = CustomerRig.Returning(s =>
         {
@@ -102,9 +102,15 @@ public class UpgradeTests
         nav.CalculatePath(CustomerRig.NearQueue, inNewArea, path);
         Assert.NotEqual(NavPathStatus.Complete, path.status);
 
+        var layout = Game.Floor.FloorLayout.Of(rig.scene)!;
+        var fixture = rig.floor.Fixture("ShelfUnit", 1);
+        Assert.False(layout.IsValidSpot(fixture, new System.Numerics.Vector3(1.5f, 0f, 9f), System.Numerics.Quaternion.Identity, withPhysics: false));
+
         rig.Tap(button);
         rig.game.Advance(0.7f);
         Assert.False(button.gameObject.activeInHierarchy);
+        // Edit mode takes the new floor too.
+        Assert.True(layout.IsValidSpot(fixture, new System.Numerics.Vector3(1.5f, 0f, 9f), System.Numerics.Quaternion.Identity, withPhysics: false));
         nav.Refresh();
         nav.CalculatePath(CustomerRig.NearQueue, inNewArea, path);
         Assert.Equal(NavPathStatus.Complete, path.status);
