@@ -51,7 +51,8 @@ public static class GameSceneBuilder
             building.Checkout.WaitingPoint, building.Places.DoorTrigger, player.Player.gameObject, data.World.Checkout.CashierStand);
         var checkout = CheckoutPanelsBuilder.Build(scene, data, managers.StoreManager, hud.Canvas.transform, building.Checkout.Counter,
             building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
-            building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons);
+            building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
+            building.Places.DirtObjects);
         Wire(managers, building, player);
         return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout);
     }

@@ -59,6 +59,19 @@ public class CheckoutTests
         Assert.Equal("$0.00", rig.store.totalText!.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dirt_on_the_floor_goes_with_a_tap_only_while_the_camera_is_locked(bool locked)
+    {
+        using var rig = CustomerRig.Open();
+        var dirt = rig.scene.FindObjectsOfType<Store.Checkout.PointerClick>(includeInactive: true).First(p => p.isDirt);
+        dirt.gameObject.SetActive(true);
+        if (locked) rig.player.LockAllInput(true);
+        dirt.OnPointerClick(new Engine.UI.PointerEventData());
+        Assert.Equal(!locked, dirt.gameObject.activeSelf);
+    }
+
     [Fact]
     public void The_counter_is_not_taken_while_a_fixture_is_being_moved()
     {

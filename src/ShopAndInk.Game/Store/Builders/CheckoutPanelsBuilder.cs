@@ -14,7 +14,7 @@ namespace ShopAndInk.Game.Store.Builders;
 
 /// <summary>
 /// The checkout's part of the scene: the counter's tap, the total card, the card terminal's keypad, the till with a
-/// control per coin and note, the cashier's hire button with its notice, the expansion buttons' purchase, and the
+/// control per coin and note, the cashier's hire button with its notice, the expansion buttons' purchase, the dirt's tap, and the
 /// store manager's fields for all of it.
 /// </summary>
 public static class CheckoutPanelsBuilder
@@ -45,7 +45,8 @@ public static class CheckoutPanelsBuilder
         Transform moneySpawn,
         GameObject cashier,
         Button leaveButton,
-        IReadOnlyList<Button> growthButtons)
+        IReadOnlyList<Button> growthButtons,
+        IReadOnlyList<GameObject> dirtObjects)
     {
         string Say(string key) => data.Texts.Get(key, BuildLanguage);
         Sounds(store);
@@ -75,6 +76,8 @@ public static class CheckoutPanelsBuilder
         store.workerNotBuyableText = notice;
 
         leaveButton.onClick.AddListener(store.ExitCheckoutCounter);
+        foreach (var dirt in dirtObjects)
+            (dirt.GetComponent<PointerClick>() ?? dirt.AddComponent<PointerClick>()).isDirt = true;
         for (var i = 0; i < growthButtons.Count; i++)
         {
             var buy = growthButtons[i].gameObject.AddComponent<ExpansionBuyButton>();
