@@ -94,8 +94,13 @@ public class ShelfTests
     [Fact]
     public void From_a_level_restored_with_fewer_units_than_its_record_a_shopper_takes_only_the_units_that_show()
     {
-        using var rig = CustomerRig.Returning(s => s.playerClosets[0].shelfs[0].currentProducts.AddRange(
-            Enumerable.Range(0, 40).Select(_ => new Game.Save.Item { itemName = "Pasta", currentPrice = 1.79f })));
+        // A saved level whose room is larger than the slots of its fixture shows only as many units as it has slots.
+        using var rig = CustomerRig.Returning(s =>
+        {
+            var level = s.playerClosets[0].shelfs[0];
+            level.maxCapacity = 60;
+            level.currentProducts.AddRange(Enumerable.Range(0, 40).Select(_ => new Game.Save.Item { itemName = "Pasta", currentPrice = 1.79f }));
+        });
         var (shopper, level) = AtTheLevel(rig);
         shopper.maxBuyingCount = 99;
         var shown = level.lastProductIndex;
