@@ -88,6 +88,9 @@ public sealed partial class AutoplayBot
                 continue;
             }
             var worked = new Outcome();
+            Activity = "at the counter";
+            yield return WorkTheCounter(worked);
+            if (worked.Ok) continue;
             Activity = "placing a fixture";
             yield return PlaceOneFixture(worked);
             if (worked.Ok) continue;

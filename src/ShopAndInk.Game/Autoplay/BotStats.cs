@@ -8,6 +8,7 @@ public sealed class BotStats
     public int BoxesBinned { get; set; }
     public int PricesSet { get; set; }
     public int FixturesPlaced { get; set; }
+    public int CustomersServed { get; set; }
 
     /// <summary>Area stages, licences and the like bought from their buttons.</summary>
     public int Purchases { get; set; }
@@ -17,6 +18,9 @@ public sealed class BotStats
 
     /// <summary>A refused move that changed something anyway.</summary>
     public int Surprises { get; set; }
+
+    /// <summary>Payments whose card or cash showed nowhere on screen a tap could reach.</summary>
+    public int PaymentsOutOfReach { get; set; }
 
     /// <summary>Walks given up because the player made no headway.</summary>
     public int StuckWalks { get; set; }

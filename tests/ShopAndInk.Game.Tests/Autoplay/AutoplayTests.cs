@@ -2,6 +2,7 @@ using System.Text.Json;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Autoplay;
 using ShopAndInk.Game.Save;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Tests.Save;
 using ShopAndInk.Headless;
 
@@ -48,6 +49,26 @@ public class AutoplayTests
         Assert.Contains(saved.playerClosets, f => f.itemName == "VegetableStand");
         var edited = saved.lastPrices.Where(p => p.productName is "Soda" or "CannedSoup").ToList();
         Assert.Equal(2, edited.Count);
+    }
+
+    [Fact]
+    public void InAnOpenShopTheBotServesCustomersByCardAndInCashAndEveryWrongPaymentIsRefused()
+    {
+        using var directory = new TempDirectory();
+        var run = new AutoplayRun(new AutoplayOptions(1, 8, null, directory.Path));
+        // The shop stands open from the start here, as a day's opening would leave it.
+        run.sceneLoaded += scene => scene.FindObjectOfType<StoreManager>()!.isOpened = true;
+
+        var summary = run.Run();
+
+        Assert.Empty(summary.Exceptions);
+        var bot = summary.Bot;
+        Assert.True(bot.CustomersServed >= 2, JsonSerializer.Serialize(bot));
+        Assert.True(summary.Days[0].Revenue > 0m);
+        Assert.True(summary.Days[0].Cash > 100m);
+        // Every wrong total typed and every wrong change handed back was refused without booking anything.
+        Assert.True(bot.Refusals > 0);
+        Assert.Equal(0, bot.Surprises);
     }
 
     [Fact]
