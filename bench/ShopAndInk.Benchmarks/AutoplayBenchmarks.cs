@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using ShopAndInk.Engine.Core;
-using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game;
 using ShopAndInk.Game.Autoplay;
@@ -9,9 +8,8 @@ using ShopAndInk.Game.Save;
 namespace ShopAndInk.Benchmarks;
 
 /// <summary>
-/// The whole game headless: one 1/60 s frame of the real game scene with the bot playing, the start-up of the game
-/// scene (first launch and a returning player), and the save and load of the shop the bot has run for 30 days.
-/// The 30-day save is played once and kept in the temporary folder for later runs.
+/// The whole game headless: the start-up of the game scene (first launch and a returning player), and the save and
+/// load of the shop the bot has run for 30 days. The 30-day save is played once and kept in the temporary folder.
 /// </summary>
 [MemoryDiagnoser]
 public class AutoplayBenchmarks
@@ -20,16 +18,10 @@ public class AutoplayBenchmarks
     public const int Seed = 42;
 
     private string _directory = null!;
-    private SceneLoader _loader = null!;
-    private AutoplayBot _bot = null!;
     private string _returningDirectory = null!;
     private string _firstDirectory = null!;
     private PlayerAttributes _shopAfterDays = null!;
     private SaveFile _file = null!;
-
-    /// <summary>Customers in the shop during the measured frames.</summary>
-    [Params(0)]
-    public int Customers { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -43,31 +35,10 @@ public class AutoplayBenchmarks
         Directory.CreateDirectory(_returningDirectory);
         File.Copy(played, Path.Combine(_returningDirectory, SaveFile.FileName));
         _firstDirectory = Path.Combine(_directory, "first");
-
-        // A game in play: the bot has been at it for a game minute when the measured frames begin.
-        var context = EngineContext.ForDirectory(Path.Combine(_directory, "frames"), Seed);
-        _loader = new SceneLoader(context);
-        GameApp.RegisterScenes(_loader);
-        var input = InputState.Of(context);
-        input.screenSize = AutoplayRun.ScreenSize;
-        _loader.LoadScene(GameApp.GameScene);
-        _bot = new AutoplayBot(input, Seed);
-        for (var i = 0; i < 3600; i++) GameFrame();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _loader.current?.Dispose();
-        Directory.Delete(_directory, recursive: true);
-    }
-
-    [Benchmark]
-    public void GameFrame()
-    {
-        _bot.BeforeFrame(_loader.current!);
-        _loader.Tick(AutoplayRun.FrameTime);
-    }
+    public void Cleanup() => Directory.Delete(_directory, recursive: true);
 
     [Benchmark]
     public void StartUpFirstLaunch()
