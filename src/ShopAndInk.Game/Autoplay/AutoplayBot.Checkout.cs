@@ -64,6 +64,7 @@ public sealed partial class AutoplayBot
                 yield return ServeHead(s);
                 idleSince = scene.time.time;
             }
+            yield return CleanDirtInView();
             yield return WaitSeconds(0.2f);
         }
         // Backspace leaves the counter; the leave button does the same.
@@ -88,6 +89,17 @@ public sealed partial class AutoplayBot
         yield return Press(KeyCode.E);
         yield return WaitSeconds(0.7f);
         outcome.Ok = s.usingCheckout;
+    }
+
+    /// <summary>Dirt the counter's view shows goes with a tap on it.</summary>
+    private IEnumerator CleanDirtInView()
+    {
+        foreach (var dirt in scene.FindObjectsOfType<PointerClick>().Where(p => p.isDirt && !p.isDestroyed && p.gameObject.activeInHierarchy).ToList())
+        {
+            if (ScreenPointOn(dirt.gameObject) is not { } point) continue;
+            yield return TapAt(point);
+            if (!dirt.gameObject.activeInHierarchy) Stats.DirtCleaned++;
+        }
     }
 
     private List<PointerClick> BeltProducts() =>

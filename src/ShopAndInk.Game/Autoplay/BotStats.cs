@@ -9,6 +9,7 @@ public sealed class BotStats
     public int PricesSet { get; set; }
     public int FixturesPlaced { get; set; }
     public int CustomersServed { get; set; }
+    public int DirtCleaned { get; set; }
 
     /// <summary>Area stages, licences and the like bought from their buttons.</summary>
     public int Purchases { get; set; }

@@ -56,8 +56,12 @@ public class AutoplayTests
     {
         using var directory = new TempDirectory();
         var run = new AutoplayRun(new AutoplayOptions(1, 8, null, directory.Path));
-        // The shop stands open from the start here, as a day's opening would leave it.
-        run.sceneLoaded += scene => scene.FindObjectOfType<StoreManager>()!.isOpened = true;
+        // The shop stands open from the start here, as a day's opening would leave it, with dirt on the floor.
+        run.sceneLoaded += scene =>
+        {
+            scene.FindObjectOfType<StoreManager>()!.isOpened = true;
+            foreach (var dirt in scene.objects.Where(o => o.name.StartsWith("Dirt", StringComparison.Ordinal))) dirt.SetActive(true);
+        };
 
         var summary = run.Run();
 
@@ -66,6 +70,7 @@ public class AutoplayTests
         Assert.True(bot.CustomersServed >= 2, JsonSerializer.Serialize(bot));
         Assert.True(summary.Days[0].Revenue > 0m);
         Assert.True(summary.Days[0].Cash > 100m);
+        Assert.True(bot.DirtCleaned > 0, "no dirt in the counter's view was tapped away");
         // Every wrong total typed and every wrong change handed back was refused without booking anything.
         Assert.True(bot.Refusals > 0);
         Assert.Equal(0, bot.Surprises);
