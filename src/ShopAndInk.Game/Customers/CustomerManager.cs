@@ -7,4 +7,7 @@ public sealed class CustomerManager : Component
 {
     public Transform? checkOutWaitingTransform;
     public bool notspawnable;
+
+    /// <summary>The checkout queue; entry 0 stands at the till.</summary>
+    public List<CustomerAI> customersInChectOut = new();
 }
