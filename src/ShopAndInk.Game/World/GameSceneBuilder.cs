@@ -8,6 +8,7 @@ using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Store.Scene;
 
 namespace ShopAndInk.Game.World;
 
@@ -24,6 +25,8 @@ public static class GameSceneBuilder
         HudBuilder.Build(ctx);
         PlayerBuilder.Build(ctx);
         FloorUiBuilder.Build(ctx);
+        StoreSceneBuilder.Build(scene, data, ctx.storeManager, ctx.gameManager, ctx.hudCanvas!.transform, ctx.growthButtons,
+            ctx.sun, ctx.trashesTransform, ctx.productPictures, ctx.pauseMenu);
         Wire(ctx);
         return ctx;
     }
