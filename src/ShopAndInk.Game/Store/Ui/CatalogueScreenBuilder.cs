@@ -36,9 +36,11 @@ public static class CatalogueScreenBuilder
     public static Built Build(Transform root, GameData data, StoreManager store, IReadOnlyList<BoxObject> boxPool,
         IReadOnlyDictionary<string, Texture> pictures, Func<string, string> text)
     {
-        var (dim, card) = HudWidgets.Dialog(root, "CataloguePanel", new Vector2(1800f, 1000f));
-        dim.name = "CataloguePanel";
-        var screen = dim.AddComponent<CatalogueScreen>();
+        // The screen's keys are read by a holder that stays active while the panel is closed (C opens it).
+        var holder = UIFactory.CreateElement(root, "Catalogue");
+        holder.Stretch();
+        var (dim, card) = HudWidgets.Dialog(holder.transform, "CataloguePanel", new Vector2(1800f, 1000f));
+        var screen = holder.gameObject.AddComponent<CatalogueScreen>();
         screen.panel = dim;
         var c = card.transform;
 
@@ -47,9 +49,9 @@ public static class CatalogueScreenBuilder
         var hint = HudWidgets.Label(c, "Hint", "Wheel or ↑ ↓ scroll   ·   ← → and Enter choose   ·   Esc close", 26, HudStyle.TextMuted, TextAnchor.MiddleRight);
         hint.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -20f), new Vector2(900f, 80f), new Vector2(1f, 1f));
 
-        var holder = UIFactory.CreateElement(c, "ListHolder");
-        holder.Place(new Vector2(0f, 1f), new Vector2(30f, -110f), new Vector2(1260f, 860f), new Vector2(0f, 1f));
-        var list = UIFactory.CreateScrollList(holder.transform, "List", out var content, 12f);
+        var listHolder = UIFactory.CreateElement(c, "ListHolder");
+        listHolder.Place(new Vector2(0f, 1f), new Vector2(30f, -110f), new Vector2(1260f, 860f), new Vector2(0f, 1f));
+        var list = UIFactory.CreateScrollList(listHolder.transform, "List", out var content, 12f);
         list.rectTransform.Stretch();
         ((Image)list.gameObject.GetComponent<Image>()!).cornerRadius = 16f;
         list.scrollSensitivity = 90f;
@@ -83,7 +85,7 @@ public static class CatalogueScreenBuilder
         foreach (var license in data.Licenses) licenses.Add(LicenseRow(ct, license, store, screen, text));
 
         var (count, price, buy, clear, close) = Cart(c, store, screen, text);
-        var frame = UIFactory.CreateImage(c, "FocusFrame", Color.clear);
+        var frame = UIFactory.CreateImage(c, "FocusFrame", new Color(1f, 0.85f, 0.2f, 0.12f));
         frame.borderWidth = 5f;
         frame.borderColor = new Color(1f, 0.85f, 0.2f);
         frame.cornerRadius = HudStyle.ButtonRadius + 4f;

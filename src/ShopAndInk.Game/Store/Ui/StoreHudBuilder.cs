@@ -45,7 +45,7 @@ public static class StoreHudBuilder
         group.Stretch();
         var g = group.transform;
 
-        var card = HudWidgets.Card(g, "DayCard", TopRight, new Vector2(-140f, -28f), new Vector2(470f, 170f));
+        var card = HudWidgets.Card(g, "DayCard", TopRight, new Vector2(-140f, -28f), new Vector2(500f, 170f));
         var dayNames = UIFactory.CreateElement(card.transform, "DayNames");
         dayNames.Place(TopLeft, new Vector2(24f, -14f), new Vector2(240f, 46f));
         for (var i = 0; i < 7; i++)
@@ -54,16 +54,20 @@ public static class StoreHudBuilder
             name.rectTransform.Stretch();
             name.gameObject.SetActive(false);
         }
-        var clock = HudWidgets.Label(card.transform, "DayTimeText", "08:00 AM", 58, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
-        clock.rectTransform.Place(TopLeft, new Vector2(24f, -62f), new Vector2(250f, 80f));
+        var clock = HudWidgets.Label(card.transform, "DayTimeText", "08:00 AM", 52, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
+        clock.rectTransform.Place(TopLeft, new Vector2(24f, -62f), new Vector2(270f, 80f));
+        clock.bestFit = true;
+        clock.maxFontSize = 52;
+        clock.minFontSize = 30;
 
         var open = HudWidgets.ActionButton(card.transform, "OpenStoreButton", "", text(TextKeys.LabelClosed), ClosedRed, OpenCloseShopKey,
-            TopRight, new Vector2(-20f, -34f), new Vector2(176f, 104f));
+            TopRight, new Vector2(-18f, -34f), new Vector2(180f, 104f));
         InputButton.For(open, OpenCloseShopKey);
         open.onClick.AddListener(store.OpenStore);
         var state = open.gameObject.AddComponent<StoreStateButton>();
         state.store = store;
         state.caption = open.transform.GetChild(0).gameObject.GetComponent<Text>();
+        state.caption!.wordWrap = false;
         state.background = (Image)open.targetGraphic!;
         state.openText = text(TextKeys.LabelOpen);
         state.closedText = text(TextKeys.LabelClosed);
