@@ -68,7 +68,8 @@ public sealed class ProductDisplay : Component
         if (pieceCount <= 1) return;
         pieceCount--;
         ShowCount();
-        Invoke(AddCart, AddCartInterval);
+        // Scheduled on the store manager, which is always active: closing the order screen does not stop the chain.
+        storeManager.Invoke(AddCart, AddCartInterval);
     }
 
     private void ShowCount()
