@@ -1,0 +1,93 @@
+using System.Numerics;
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Store.Ui;
+using ShopAndInk.Game.Tests.Floor;
+
+namespace ShopAndInk.Game.Tests.Store;
+
+/// <summary>The order screen as a player uses it: the computer or C, the mouse wheel, the keyboard focus, Esc.</summary>
+public class CatalogueScreenTests
+{
+    private static CatalogueScreen Screen(FloorRig rig) => rig.scene.FindObjectOfType<CatalogueScreen>()!;
+
+    [Fact]
+    public void The_computer_on_the_counter_opens_the_order_screen_and_Esc_closes_it_without_pausing()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var computer = rig.scene.Find("Computer")!;
+        Assert.True(rig.Aim(computer, computer.transform.position + new Vector3(0f, 0.25f, 0f), new Vector3(-5.1f, 0f, 0.7f)));
+        rig.Click();
+        var screen = Screen(rig);
+        Assert.True(screen.isOpen);
+        Assert.True(rig.player.camLock);
+
+        rig.game.driver.Press(KeyCode.Escape);
+        rig.game.Step();
+        Assert.False(screen.isOpen);
+        Assert.False(rig.player.camLock);
+        Assert.False(rig.scene.FindObjectOfType<ShopAndInk.Game.Player.PauseMenu>()!.isPaused);
+    }
+
+    [Fact]
+    public void C_opens_the_screen_anywhere_and_the_keyboard_focus_adds_a_box_to_the_cart()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var screen = Screen(rig);
+        rig.game.driver.Press(KeyCode.C);
+        Assert.True(screen.isOpen);
+        Assert.Same(screen.rows[0][0], screen.focused);
+
+        // Right twice to the first entry's add button, Return presses it.
+        rig.game.driver.Press(KeyCode.RightArrow);
+        rig.game.driver.Press(KeyCode.RightArrow);
+        Assert.Equal("AddCartButton", screen.focused!.name);
+        rig.game.driver.Press(KeyCode.Return);
+        Assert.Single(rig.shop.boxCart);
+        Assert.Equal("1", rig.Store().cartProductCountText!.text);
+
+        // C again does not close it (it is not a toggle while the list has the keys); Esc does.
+        rig.game.driver.Press(KeyCode.C);
+        Assert.True(screen.isOpen);
+        rig.game.driver.Press(KeyCode.Escape);
+        Assert.False(screen.isOpen);
+    }
+
+    [Fact]
+    public void The_focus_walks_down_the_list_scrolling_it_and_the_wheel_scrolls_too()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var screen = Screen(rig);
+        rig.game.driver.Press(KeyCode.C);
+        var content = screen.list!.content!;
+        var top = content.anchoredPosition.Y;
+        for (var i = 0; i < 12; i++) rig.game.driver.Press(KeyCode.DownArrow);
+        rig.game.Step();
+        Assert.True(content.anchoredPosition.Y > top + 100f, "the list did not follow the focus");
+        var view = screen.list.viewport!.GetScreenRect();
+        var focused = screen.focused!.rectTransform.GetScreenRect();
+        Assert.InRange(focused.yMin, view.yMin - 1f, view.yMax + 1f);
+
+        var scrolled = content.anchoredPosition.Y;
+        rig.game.input.SetMousePosition(new Vector2(view.x + view.width / 2f, view.y + view.height / 2f));
+        rig.game.input.AddScroll(new Vector2(0f, 2f));
+        rig.game.Step();
+        Assert.True(content.anchoredPosition.Y < scrolled, "the wheel did not scroll the list up");
+    }
+
+    [Fact]
+    public void The_price_editor_takes_the_unit_cost_of_the_day_from_the_catalogue()
+    {
+        using var rig = FloorRig.Returning(s => s.dayIndex = 2);
+        var store = rig.Store();
+        store.raise = [1.2f];
+        do store.SetStore(); while (!rig.Entry("PastaBox").unitPriceText!.text.Contains("<color", StringComparison.Ordinal));
+        var entry = rig.Entry("PastaBox");
+        var panel = rig.gm.editPricePanel!;
+        panel.product = rig.Level("ShelfUnit", 0).mainProduct;
+        panel.SetPanel();
+        Assert.Equal(entry.unitPriceText!.text, panel.averagePrice!.text);
+        Assert.Equal(entry.box!.products[0].averagePrice, panel.product!.averagePrice);
+        Assert.NotEqual(1f, panel.product.averagePrice);
+    }
+}
