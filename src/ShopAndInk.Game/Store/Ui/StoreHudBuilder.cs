@@ -45,7 +45,7 @@ public static class StoreHudBuilder
         group.Stretch();
         var g = group.transform;
 
-        var card = HudWidgets.Card(g, "DayCard", TopRight, new Vector2(-140f, -28f), new Vector2(500f, 170f));
+        var card = HudWidgets.Card(g, "DayCard", TopRight, new Vector2(-140f, -28f), new Vector2(500f, 190f));
         var dayNames = UIFactory.CreateElement(card.transform, "DayNames");
         dayNames.Place(TopLeft, new Vector2(24f, -14f), new Vector2(240f, 46f));
         for (var i = 0; i < 7; i++)
@@ -55,7 +55,7 @@ public static class StoreHudBuilder
             name.gameObject.SetActive(false);
         }
         var clock = HudWidgets.Label(card.transform, "DayTimeText", "08:00 AM", 52, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
-        clock.rectTransform.Place(TopLeft, new Vector2(24f, -62f), new Vector2(270f, 80f));
+        clock.rectTransform.Place(TopLeft, new Vector2(24f, -56f), new Vector2(270f, 80f));
         clock.bestFit = true;
         clock.maxFontSize = 52;
         clock.minFontSize = 30;
@@ -74,21 +74,24 @@ public static class StoreHudBuilder
         state.openColor = OpenGreen;
         state.closedColor = ClosedRed;
 
-        var late = HudWidgets.Label(g, "CustomerNoComeText", text(TextKeys.NoticeNoMoreCustomers), 26, HudStyle.Energy, TextAnchor.MiddleRight, bold: true);
-        late.rectTransform.Place(TopRight, new Vector2(-140f, -204f), new Vector2(700f, 40f));
+        var late = HudWidgets.Label(card.transform, "CustomerNoComeText", text(TextKeys.NoticeNoMoreCustomers), 24, HudStyle.Energy, TextAnchor.MiddleLeft, bold: true);
+        late.rectTransform.Place(TopLeft, new Vector2(24f, -144f), new Vector2(456f, 36f));
+        late.bestFit = true;
+        late.maxFontSize = 24;
+        late.minFontSize = 16;
         late.gameObject.SetActive(false);
 
         var endDay = HudWidgets.ActionButton(g, "EndOfDayButton", "☾", text(TextKeys.ButtonEndDay), HudStyle.Edit, KeyCode.None,
-            TopRight, new Vector2(-356f, -250f), new Vector2(320f, 76f));
+            TopRight, new Vector2(-356f, -230f), new Vector2(320f, 68f));
         endDay.onClick.AddListener(store.SetEndOfDayPanel);
         endDay.gameObject.SetActive(false);
         var expand = HudWidgets.ActionButton(g, "ExpandButton", "⊕", text(TextKeys.ButtonExpand), HudStyle.Expand, KeyCode.None,
-            TopRight, new Vector2(-28f, -250f), new Vector2(312f, 76f));
+            TopRight, new Vector2(-28f, -230f), new Vector2(312f, 68f));
 
         var cleanHolder = UIFactory.CreateElement(g, "CleanAll");
         cleanHolder.Stretch();
         var clean = HudWidgets.ActionButton(cleanHolder.transform, "CleanAllButton", "✦", text(TextKeys.ButtonCleanAll), HudStyle.Energy, KeyCode.None,
-            TopRight, new Vector2(-28f, -342f), new Vector2(400f, 70f));
+            TopRight, new Vector2(-28f, -316f), new Vector2(360f, 66f));
         clean.transform.GetChild(0).gameObject.GetComponent<Text>()!.color = HudStyle.TextDark;
         clean.onClick.AddListener(store.CleanAllDirt);
         clean.gameObject.SetActive(false);
@@ -125,11 +128,11 @@ public static class StoreHudBuilder
 
     private static Text Quest(Transform g)
     {
-        var card = HudWidgets.Card(g, "QuestCard", TopLeft, new Vector2(28f, -342f), new Vector2(400f, 96f));
+        var card = HudWidgets.Card(g, "QuestCard", TopLeft, new Vector2(28f, -342f), new Vector2(370f, 96f));
         var mark = HudWidgets.Label(card.transform, "QuestMark", "!", 40, HudStyle.Energy, TextAnchor.MiddleCenter, bold: true);
         mark.rectTransform.Place(TopLeft, new Vector2(8f, -8f), new Vector2(40f, 80f));
         var line = UIFactory.CreateText(card.transform, "QuestDscrText", "", 28, Progress.QuestManager.ActiveColor, TextAnchor.MiddleLeft);
-        line.rectTransform.Place(TopLeft, new Vector2(50f, -6f), new Vector2(338f, 84f));
+        line.rectTransform.Place(TopLeft, new Vector2(50f, -6f), new Vector2(308f, 84f));
         line.fontStyle = FontStyle.Bold;
         line.bestFit = true;
         line.maxFontSize = 28;
