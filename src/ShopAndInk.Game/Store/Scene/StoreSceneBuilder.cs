@@ -66,6 +66,11 @@ public static class StoreSceneBuilder
         WireStore(store, gameManager, data, hud, endOfDay, catalogue, sun, trashes);
         WireQuests(gameManager, data, hud.questText);
         var computer = Computer(scene, catalogue.screen);
+        // While the computer is in aim a prompt says what it does.
+        var prompt = HudWidgets.Prompt(n, "UseComputerText", "Order stock  ·  E", new Vector2(0f, -130f));
+        computer.enableEvents.Add(() => prompt.gameObject.SetActive(true));
+        computer.disableEvents.Add(() => prompt.gameObject.SetActive(false));
+        catalogue.screen.panel!.AddComponent<HideOnEnable>().target = prompt.gameObject;
         return new StoreScene(computer, catalogue.screen, offers, hud, endOfDay.panel);
     }
 
