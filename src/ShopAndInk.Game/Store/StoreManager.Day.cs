@@ -23,6 +23,8 @@ public sealed partial class StoreManager
     public const int CleanAllEnergy = 10;
     public static readonly Vector3 MorningSun = new(45f, 45f, 0f);
     public static readonly Vector3 EveningSun = new(270f, 45f, 0f);
+    public static readonly Color GainColor = new(0.35f, 0.85f, 0.45f);
+    public static readonly Color LossColor = new(0.95f, 0.35f, 0.35f);
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     public Button? endOfDayButton;
@@ -124,7 +126,9 @@ public sealed partial class StoreManager
         SetText(satisfiedCustomerText, (s.customerCount - productNotFound).ToString(CultureInfo.InvariantCulture));
         SetText(supplyExpenseText, MoneyText.FormatDollars(s.supplyExpense));
         SetText(revenueText, MoneyText.FormatDollars(s.revenue));
-        SetText(profitText, MoneyText.FormatDollars(s.revenue - s.supplyExpense));
+        var profit = s.revenue - s.supplyExpense;
+        SetText(profitText, MoneyText.FormatDollars(profit));
+        if (profitText != null) profitText.color = profit < 0f ? LossColor : GainColor;
         SetText(customerCountText, s.customerCount.ToString(CultureInfo.InvariantCulture));
         var exp = scene.random.Range(20, 50);
         SetText(experienceText, exp.ToString(CultureInfo.InvariantCulture));

@@ -76,7 +76,7 @@ public sealed partial class StoreManager : Component
         if (template?.box == null)
         {
             // The entry keeps yesterday's box and texts; the other entries and the day go on.
-            scene.log.Debug($"Catalogue entry '{entry.box?.itemName}' has no box template; it keeps its previous price.");
+            LogOnce($"entry:{entry.box?.itemName}", $"Catalogue entry '{entry.box?.itemName}' has no box template; it keeps its previous price.");
             return;
         }
         var box = CopyBox(template.box);
@@ -111,7 +111,7 @@ public sealed partial class StoreManager : Component
         var template = gameManager?.boxPool.Find(t => t.box is { products.Count: > 0 } b && b.products[0].itemName == entry.name);
         if (template?.box == null)
         {
-            scene.log.Debug($"Fixture entry '{entry.name}' has no box template; it keeps its own values.");
+            LogOnce($"fixture:{entry.name}", $"Fixture entry '{entry.name}' has no box template; it keeps its own values.");
             return;
         }
         entry.pieceCount = 1;
