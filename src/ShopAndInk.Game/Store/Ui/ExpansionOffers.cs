@@ -24,13 +24,23 @@ public sealed class ExpansionOffers : Component
     public GameObject? panel;
     public List<Offer> offers = new();
 
+    /// <summary>Shows the offers; the player stands still while they show.</summary>
     public void Open()
     {
-        panel?.SetActive(true);
+        if (panel == null || panel.activeSelf) return;
+        var player = Player.PlayerController.instance;
+        if (player != null && (player.camLock || player.editMode)) return;
+        if (player != null) player.camLock = true;
+        panel.SetActive(true);
         Refresh();
     }
 
-    public void Close() => panel?.SetActive(false);
+    public void Close()
+    {
+        if (panel == null || !panel.activeSelf) return;
+        panel.SetActive(false);
+        if (Player.PlayerController.instance != null) Player.PlayerController.instance.camLock = false;
+    }
 
     protected override void LateUpdate()
     {
