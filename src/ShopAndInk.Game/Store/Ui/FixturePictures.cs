@@ -22,15 +22,15 @@ public static class FixturePictures
         var y1 = (int)(y0 + height);
         var levels = fixture.Levels.Select(l => y0 + (int)(l.Y / fixture.Size.Y * height)).ToHashSet();
         for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            var edge = x - x0 < 3 || x1 - x <= 3 || y - y0 < 3 || y1 - y <= 3;
-            var shelf = levels.Contains(y) || levels.Contains(y - 1) || levels.Contains(y + 1);
-            var shade = 0.85f + 0.15f * (1f - (x - x0) / (float)Math.Max(1, x1 - x0));
-            var body = fixture.Color;
-            var c = edge || shelf ? fixture.AccentColor : new Color(body.r * shade, body.g * shade, body.b * shade);
-            tex.SetPixel(x, y, c with { a = 1f });
-        }
+            for (var x = x0; x < x1; x++)
+            {
+                var edge = x - x0 < 3 || x1 - x <= 3 || y - y0 < 3 || y1 - y <= 3;
+                var shelf = levels.Contains(y) || levels.Contains(y - 1) || levels.Contains(y + 1);
+                var shade = 0.85f + 0.15f * (1f - (x - x0) / (float)Math.Max(1, x1 - x0));
+                var body = fixture.Color;
+                var c = edge || shelf ? fixture.AccentColor : new Color(body.r * shade, body.g * shade, body.b * shade);
+                tex.SetPixel(x, y, c with { a = 1f });
+            }
         tex.Apply();
         return tex;
     }
