@@ -54,6 +54,31 @@ public class CatalogueScreenTests
     }
 
     [Fact]
+    public void The_gamepad_moves_the_focus_with_the_stick_presses_with_A_and_closes_with_B()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var screen = Screen(rig);
+        rig.game.driver.Press(KeyCode.C);
+        rig.game.input.leftStick = new Vector2(0f, -1f);
+        rig.game.Step();
+        Assert.Equal(1, screen.focusRow);
+        // Held, the stick repeats after a pause rather than racing down the list.
+        rig.game.Step(5);
+        Assert.Equal(1, screen.focusRow);
+        rig.game.Advance(CatalogueScreen.StickRepeat);
+        Assert.Equal(2, screen.focusRow);
+        rig.game.input.leftStick = new Vector2(1f, 0f);
+        rig.game.Step();
+        rig.game.input.leftStick = Vector2.Zero;
+        rig.game.Step();
+        Assert.Equal("IncreaseButton", screen.focused!.name);
+        rig.game.driver.Press(KeyCode.JoystickButton0);
+        Assert.Equal("2", rig.Store().productDisplays[2].piecesText!.text);
+        rig.game.driver.Press(KeyCode.JoystickButton1);
+        Assert.False(screen.isOpen);
+    }
+
+    [Fact]
     public void The_focus_walks_down_the_list_scrolling_it_and_the_wheel_scrolls_too()
     {
         using var rig = FloorRig.FirstLaunch();

@@ -40,6 +40,7 @@ public sealed class CatalogueScreen : Component
     private bool _pausedLastFrame;
     private bool _typing;
     private float _stickWait;
+    private Vector2 _stickDirection;
 
     public void Open()
     {
@@ -146,12 +147,17 @@ public sealed class CatalogueScreen : Component
         if (stick.Length() < StickPush)
         {
             _stickWait = 0f;
+            _stickDirection = Vector2.Zero;
             return Vector2.Zero;
         }
+        var direction = MathF.Abs(stick.Y) >= MathF.Abs(stick.X) ? new Vector2(0f, MathF.Sign(stick.Y)) : new Vector2(MathF.Sign(stick.X), 0f);
+        // A new direction steps at once; a held one repeats after a pause.
+        if (direction != _stickDirection) _stickWait = 0f;
+        _stickDirection = direction;
         _stickWait -= Time.unscaledDeltaTime;
         if (_stickWait > 0f) return Vector2.Zero;
         _stickWait = StickRepeat;
-        return MathF.Abs(stick.Y) >= MathF.Abs(stick.X) ? new Vector2(0f, MathF.Sign(stick.Y)) : new Vector2(MathF.Sign(stick.X), 0f);
+        return direction;
     }
 
     /// <summary>C opens the screen on the shop floor, not over another panel, the start screen or edit mode.</summary>

@@ -68,6 +68,7 @@ public static class CatalogueScreenBuilder
             var entry = Entry(ct, product.ItemName, product.DisplayName, pictures.GetValueOrDefault(product.ItemName), store, screen, text);
             entry.box = template?.box == null ? null : store.CopyBox(template.box);
             entry.licenseID = product.LicenseId;
+            LicenseHint(entry, data);
             products.Add(entry);
         }
         Header(ct, text(TextKeys.LabelFixtures));
@@ -79,6 +80,7 @@ public static class CatalogueScreenBuilder
             entry.box = template?.box == null ? null : store.CopyBox(template.box);
             entry.licenseID = fixtureBox.LicenseId;
             StoreManager.SetText(entry.storageText, "Fixture");
+            LicenseHint(entry, data);
             fixtures.Add(entry);
         }
         Header(ct, text(TextKeys.LabelLicenses));
@@ -93,6 +95,17 @@ public static class CatalogueScreenBuilder
         frame.gameObject.SetActive(false);
         screen.focusFrame = frame.rectTransform;
         return new Built(screen, products, fixtures, licenses, count, price, buy, clear, close);
+    }
+
+    /// <summary>Names the licence an entry needs beside its storage kind, so a grey entry says what would unlock it.</summary>
+    private static void LicenseHint(ProductDisplay entry, GameData data)
+    {
+        if (entry.licenseID == 0 || !data.TryGetLicense(entry.licenseID, out var license)) return;
+        var hint = HudWidgets.Label(entry.storageText!.transform.parent!, "License", "· " + license.Name, 24, Section, TextAnchor.MiddleLeft);
+        hint.rectTransform.Place(new Vector2(0f, 0f), new Vector2(214f, 10f), new Vector2(210f, 40f), new Vector2(0f, 0f));
+        hint.bestFit = true;
+        hint.maxFontSize = 24;
+        hint.minFontSize = 14;
     }
 
     private static void Header(Transform parent, string caption)
