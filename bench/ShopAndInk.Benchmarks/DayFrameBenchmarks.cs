@@ -6,10 +6,10 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Save;
 using ShopAndInk.Game.Store;
-using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Benchmarks;
 

@@ -26,7 +26,9 @@ public sealed class QuestManager : Component
     public List<Quest> questsPool = new();
     public Text? questDscrText;
     public Quest currentQuest = new();
+#pragma warning disable IDE1006 // the game's given name
     private int randomQuest;
+#pragma warning restore IDE1006
 
     protected override void OnEnable() => Invoke(UpdateDSCR, UpdateDelay);
 

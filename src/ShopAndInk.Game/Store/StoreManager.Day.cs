@@ -28,8 +28,10 @@ public sealed partial class StoreManager
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     public Button? endOfDayButton;
+#pragma warning disable IDE1006 // the game's given names
     private Tween? dayTween;
     private Tween? sunTween;
+#pragma warning restore IDE1006
     public GameObject? endOfDayPanel;
     public Text? profitText;
     public Text? revenueText;

@@ -22,7 +22,9 @@ public sealed partial class StoreManager
     public Text? newDeliveryText;
     public Button? useEnergyButton;
     public Tween? delivery;
+#pragma warning disable IDE1006 // the game's given name
     private int skipPrice;
+#pragma warning restore IDE1006
 
     /// <summary>The energy price of skipping the running countdown.</summary>
     public int currentSkipPrice => skipPrice;

@@ -36,7 +36,9 @@ public sealed partial class StoreManager : Component
     public float[] raise = Array.Empty<float>();
     public AudioClip? purchaseSFX;
 
+#pragma warning disable IDE1006 // the game's given name
     private AudioSource? audioSource;
+#pragma warning restore IDE1006
 
     private GameManager? gameManager => GameManager.instance;
     private PlayerController? player => PlayerController.instance;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.UI;
-using ShopAndInk.Game.Store.Ui;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Tests.Floor;
 
 namespace ShopAndInk.Game.Tests.Store;

@@ -1,6 +1,6 @@
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.UI;
-using ShopAndInk.Game.Store.Ui;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Tests.Floor;
 
 namespace ShopAndInk.Game.Tests.Store;
