@@ -22,41 +22,41 @@ namespace ShopAndInk.Benchmarks;
 public class DayFrameBenchmarks
 {
     private const float Frame = 1f / 60f;
-    private string directory = null!;
-    private Scene day = null!;
-    private Scene still = null!;
-    private StoreManager store = null!;
+    private string _directory = null!;
+    private Scene _day = null!;
+    private Scene _still = null!;
+    private StoreManager _store = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
+        _directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
-        day = new Scene("Day", EngineContext.ForDirectory(directory, 1));
-        var gm = new GameObject(day, "GameManager").AddComponent<GameManager>();
+        _day = new Scene("Day", EngineContext.ForDirectory(_directory, 1));
+        var gm = new GameObject(_day, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.playerAttributes = new PlayerAttributes { playerSupermarket = new Supermarket() };
         var cereal = data.Product("Cereal");
         var boxes = new TemplateBoxes(new TemplateProducts(data));
-        gm.boxPool.Add(day.CreateTemplate(cereal.Box.ItemName, s => boxes.BuildProductBox(s, cereal)).GetComponent<BoxObject>()!);
+        gm.boxPool.Add(_day.CreateTemplate(cereal.Box.ItemName, s => boxes.BuildProductBox(s, cereal)).GetComponent<BoxObject>()!);
         // A box that ships for longer than any run, so the countdown runs in every measured frame.
         var queued = data.NewBoxRecord(cereal.Box.ItemName);
         queued.shippingTime = 10_000_000;
         gm.playerAttributes.playerSupermarket!.boxShippingQueue.Add(queued);
 
-        var canvas = UIFactory.CreateCanvas(day, "HUD");
-        store = new GameObject(day, "StoreManager").AddComponent<StoreManager>();
-        store.sun = Sun(day);
-        store.dayTimeText = UIFactory.CreateText(canvas.transform, "DayTimeText", "");
+        var canvas = UIFactory.CreateCanvas(_day, "HUD");
+        _store = new GameObject(_day, "StoreManager").AddComponent<StoreManager>();
+        _store.sun = Sun(_day);
+        _store.dayTimeText = UIFactory.CreateText(canvas.transform, "DayTimeText", "");
         var panel = UIFactory.CreateElement(canvas.transform, "DeliveryPanel");
-        store.nextDeliveryTimeText = UIFactory.CreateText(panel.transform, "NextDeliveryTimeText", "");
-        store.useEnergyButton = UIFactory.CreateButton(panel.transform, "UseEnergyButton", "");
-        day.Tick(Frame);
+        _store.nextDeliveryTimeText = UIFactory.CreateText(panel.transform, "NextDeliveryTimeText", "");
+        _store.useEnergyButton = UIFactory.CreateButton(panel.transform, "UseEnergyButton", "");
+        _day.Tick(Frame);
 
-        still = new Scene("Still", EngineContext.ForDirectory(directory, 1));
-        Sun(still);
-        UIFactory.CreateCanvas(still, "HUD");
-        still.Tick(Frame);
+        _still = new Scene("Still", EngineContext.ForDirectory(_directory, 1));
+        Sun(_still);
+        UIFactory.CreateCanvas(_still, "HUD");
+        _still.Tick(Frame);
     }
 
     private static Light Sun(Scene scene)
@@ -68,21 +68,21 @@ public class DayFrameBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void FrameWithoutTheDay() => still.Tick(Frame);
+    public void FrameWithoutTheDay() => _still.Tick(Frame);
 
     [Benchmark]
     public void FrameOfTheRunningDay()
     {
-        day.Tick(Frame);
+        _day.Tick(Frame);
         // The clock stops at midnight after 480 s; a new day keeps every measured frame a running one.
-        if (store.clock.TotalHours >= 23.9) store.SetDay();
+        if (_store.clock.TotalHours >= 23.9) _store.SetDay();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        day.Dispose();
-        still.Dispose();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
+        _day.Dispose();
+        _still.Dispose();
+        try { Directory.Delete(_directory, true); } catch (IOException) { }
     }
 }

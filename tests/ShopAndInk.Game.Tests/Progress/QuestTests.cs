@@ -10,7 +10,7 @@ public class QuestTests
     [Theory]
     [InlineData(3, false)]
     [InlineData(7, true)]
-    public void The_draw_offers_the_expansion_quest_only_from_level_seven_and_each_kind_its_own_requirement(int level, bool expansionOffered)
+    public void TheDrawOffersTheExpansionQuestOnlyFromLevelSevenAndEachKindItsOwnRequirement(int level, bool expansionOffered)
     {
         using var rig = FloorRig.Returning(s => s.supermarketLevel = level);
         var quests = rig.gm.questManager!;
@@ -36,7 +36,7 @@ public class QuestTests
     }
 
     [Fact]
-    public void Completing_a_quest_grants_25_experience_once_turns_the_line_green_and_draws_another_three_seconds_later()
+    public void CompletingAQuestGrants25ExperienceOnceTurnsTheLineGreenAndDrawsAnotherThreeSecondsLater()
     {
         using var rig = FloorRig.Returning(s => s.supermarketExp = 90);
         var quests = rig.gm.questManager!;
@@ -61,7 +61,7 @@ public class QuestTests
     }
 
     [Fact]
-    public void A_delivered_product_box_advances_a_delivery_quest_and_the_line_stays_in_english()
+    public void ADeliveredProductBoxAdvancesADeliveryQuestAndTheLineStaysInEnglish()
     {
         using var rig = FloorRig.Returning(s =>
         {

@@ -12,7 +12,7 @@ public class CatalogueScreenTests
     private static CatalogueScreen Screen(FloorRig rig) => rig.scene.FindObjectOfType<CatalogueScreen>()!;
 
     [Fact]
-    public void The_computer_on_the_counter_opens_the_order_screen_and_Esc_closes_it_without_pausing()
+    public void TheComputerOnTheCounterOpensTheOrderScreenAndEscClosesItWithoutPausing()
     {
         using var rig = FloorRig.FirstLaunch();
         var computer = rig.scene.Find("Computer")!;
@@ -30,7 +30,7 @@ public class CatalogueScreenTests
     }
 
     [Fact]
-    public void C_opens_the_screen_anywhere_and_the_keyboard_focus_adds_a_box_to_the_cart()
+    public void COpensTheScreenAnywhereAndTheKeyboardFocusAddsABoxToTheCart()
     {
         using var rig = FloorRig.FirstLaunch();
         var screen = Screen(rig);
@@ -54,7 +54,7 @@ public class CatalogueScreenTests
     }
 
     [Fact]
-    public void The_gamepad_moves_the_focus_with_the_stick_presses_with_A_and_closes_with_B()
+    public void TheGamepadMovesTheFocusWithTheStickPressesWithAAndClosesWithB()
     {
         using var rig = FloorRig.FirstLaunch();
         var screen = Screen(rig);
@@ -79,7 +79,7 @@ public class CatalogueScreenTests
     }
 
     [Fact]
-    public void The_focus_walks_down_the_list_scrolling_it_and_the_wheel_scrolls_too()
+    public void TheFocusWalksDownTheListScrollingItAndTheWheelScrollsToo()
     {
         using var rig = FloorRig.FirstLaunch();
         var screen = Screen(rig);
@@ -101,7 +101,7 @@ public class CatalogueScreenTests
     }
 
     [Fact]
-    public void The_price_editor_takes_the_unit_cost_of_the_day_from_the_catalogue()
+    public void ThePriceEditorTakesTheUnitCostOfTheDayFromTheCatalogue()
     {
         using var rig = FloorRig.Returning(s => s.dayIndex = 2);
         var store = rig.Store();

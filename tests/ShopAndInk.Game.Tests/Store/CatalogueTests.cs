@@ -11,7 +11,7 @@ public class CatalogueTests
     private const string Cereal = "CerealBox";
 
     [Fact]
-    public void On_the_first_weekday_every_entry_shows_the_template_price_without_an_arrow()
+    public void OnTheFirstWeekdayEveryEntryShowsTheTemplatePriceWithoutAnArrow()
     {
         using var rig = FloorRig.FirstLaunch();
         var entry = rig.Entry(Cereal);
@@ -28,7 +28,7 @@ public class CatalogueTests
     /// template each day, so repeated days never wander further.
     /// </summary>
     [Fact]
-    public void The_daily_drift_moves_a_price_by_one_raise_from_the_template_and_never_accumulates()
+    public void TheDailyDriftMovesAPriceByOneRaiseFromTheTemplateAndNeverAccumulates()
     {
         using var rig = FloorRig.Returning(s => s.dayIndex = 3);
         var store = rig.Store();
@@ -57,7 +57,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void An_entry_at_three_boxes_adds_one_box_every_tenth_of_a_second_counting_down()
+    public void AnEntryAtThreeBoxesAddsOneBoxEveryTenthOfASecondCountingDown()
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -87,7 +87,7 @@ public class CatalogueTests
     [Theory]
     [InlineData(36f, true)]
     [InlineData(35.99f, false)]
-    public void A_purchase_needs_the_cart_total_in_cash_exactly_or_more(float cash, bool bought)
+    public void APurchaseNeedsTheCartTotalInCashExactlyOrMore(float cash, bool bought)
     {
         using var rig = FloorRig.Returning(s => s.playerCash = cash);
         var store = rig.Store();
@@ -122,7 +122,7 @@ public class CatalogueTests
     /// that can no longer be delivered is neither counted, charged nor shipped, and stays in the cart.
     /// </summary>
     [Fact]
-    public void A_restored_cart_is_totalled_from_its_boxes_and_a_box_without_a_template_is_never_charged()
+    public void ARestoredCartIsTotalledFromItsBoxesAndABoxWithoutATemplateIsNeverCharged()
     {
         using var rig = FloorRig.Returning(s =>
         {
@@ -144,7 +144,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void A_licence_is_sold_from_its_level_once_and_turns_its_entries_blue()
+    public void ALicenceIsSoldFromItsLevelOnceAndTurnsItsEntriesBlue()
     {
         using var rig = FloorRig.Returning(s => s.playerCash = 100f);
         var store = rig.Store();
@@ -173,7 +173,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void Adding_without_the_licence_shows_the_notice_and_adds_nothing()
+    public void AddingWithoutTheLicenceShowsTheNoticeAndAddsNothing()
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -185,7 +185,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void A_held_licence_without_a_licence_entry_is_logged_once_and_the_game_goes_on()
+    public void AHeldLicenceWithoutALicenceEntryIsLoggedOnceAndTheGameGoesOn()
     {
         using var rig = FloorRig.Returning(s => s.licenses.Add(42));
         rig.Store().SetLicenseDisplays();

@@ -9,7 +9,7 @@ public class DayTests
 {
     /// <summary>One clock hour every 30 s; 22:00 closes the shop for good; 24:00 stops the clock.</summary>
     [Fact]
-    public void The_clock_runs_from_eight_to_midnight_turning_the_sun_and_closes_the_shop_at_ten()
+    public void TheClockRunsFromEightToMidnightTurningTheSunAndClosesTheShopAtTen()
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -51,7 +51,7 @@ public class DayTests
     }
 
     [Fact]
-    public void The_open_toggle_pressed_twice_returns_the_shop_to_closed_and_turns_the_sign_back()
+    public void TheOpenTogglePressedTwiceReturnsTheShopToClosedAndTurnsTheSignBack()
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -67,7 +67,7 @@ public class DayTests
     }
 
     [Fact]
-    public void The_day_cannot_end_while_a_customer_waits_at_the_checkout()
+    public void TheDayCannotEndWhileACustomerWaitsAtTheCheckout()
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -94,7 +94,7 @@ public class DayTests
     [Theory]
     [InlineData(120.50f, 80.25f, "$120.50", "$80.25", "$40.25")]
     [InlineData(10f, 25f, "$10.00", "$25.00", "$-15.00")]
-    public void The_end_of_day_panel_shows_the_days_money_and_customers(float revenue, float expense, string revenueText, string expenseText, string profitText)
+    public void TheEndOfDayPanelShowsTheDaysMoneyAndCustomers(float revenue, float expense, string revenueText, string expenseText, string profitText)
     {
         StoreRig.InEnglish(() =>
         {
@@ -117,7 +117,7 @@ public class DayTests
 
     /// <summary>The last weekday wraps to the first, which shows its name and draws no price drift.</summary>
     [Fact]
-    public void After_the_seventh_day_the_next_day_is_the_first_weekday_again_and_reaches_the_save()
+    public void AfterTheSeventhDayTheNextDayIsTheFirstWeekdayAgainAndReachesTheSave()
     {
         using var rig = FloorRig.Returning(s => s.dayIndex = 6);
         var store = rig.Store();
@@ -140,7 +140,7 @@ public class DayTests
     [Theory]
     [InlineData(10f, true)]
     [InlineData(9f, false)]
-    public void Cleaning_all_dirt_costs_ten_energy(float energy, bool cleaned)
+    public void CleaningAllDirtCostsTenEnergy(float energy, bool cleaned)
     {
         using var rig = FloorRig.Returning(s => s.playerEnergy = energy);
         var store = rig.Store();

@@ -13,7 +13,7 @@ public class ExpansionOffersTests
     [InlineData(1, 6, 999.99f, "Needs $0.01 more", false)]
     [InlineData(1, 6, 1000f, ExpansionOffers.ReadyText, true)]
     [InlineData(2, 20, 9000f, "✔ Opened", false)]
-    public void The_offer_of_stage_two_says_why_it_cannot_be_bought(int openedStage, int level, float cash, string reason, bool pressable)
+    public void TheOfferOfStageTwoSaysWhyItCannotBeBought(int openedStage, int level, float cash, string reason, bool pressable)
     {
         using var rig = FloorRig.Returning(s =>
         {

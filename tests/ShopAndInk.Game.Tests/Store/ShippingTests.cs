@@ -15,7 +15,7 @@ public class ShippingTests
     [InlineData(2.5f, "00:02", 2)]
     [InlineData(0.4f, "00:00", 0)]
     [InlineData(3599.9996f, "00:00", 3600)]
-    public void The_countdown_shows_minutes_and_seconds_and_the_speed_up_price_rounds_halves_to_even(float remaining, string text, int price)
+    public void TheCountdownShowsMinutesAndSecondsAndTheSpeedUpPriceRoundsHalvesToEven(float remaining, string text, int price)
     {
         using var rig = FloorRig.FirstLaunch();
         var store = rig.Store();
@@ -27,7 +27,7 @@ public class ShippingTests
 
     /// <summary>After a restart the first queued box counts its whole shipping time again; the second follows it.</summary>
     [Fact]
-    public void Two_queued_boxes_arrive_in_order_at_the_delivery_spot_and_the_panel_hides_after_the_last()
+    public void TwoQueuedBoxesArriveInOrderAtTheDeliverySpotAndThePanelHidesAfterTheLast()
     {
         using var rig = FloorRig.Returning(s =>
         {
@@ -67,7 +67,7 @@ public class ShippingTests
     }
 
     [Fact]
-    public void A_purchase_while_a_box_counts_down_leaves_the_countdown_running_and_queues_behind_it()
+    public void APurchaseWhileABoxCountsDownLeavesTheCountdownRunningAndQueuesBehindIt()
     {
         using var rig = FloorRig.Returning(s => s.boxShippingQueue.Add(StoreRig.QueuedBox("PastaBox", 30)));
         var store = rig.Store();
@@ -81,7 +81,7 @@ public class ShippingTests
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void Skipping_needs_more_energy_than_the_price_and_brings_the_box_at_once(int energyAbovePrice, bool skipped)
+    public void SkippingNeedsMoreEnergyThanThePriceAndBringsTheBoxAtOnce(int energyAbovePrice, bool skipped)
     {
         using var rig = FloorRig.Returning(s => s.boxShippingQueue.Add(StoreRig.QueuedBox("PastaBox", 30)));
         var store = rig.Store();
@@ -98,7 +98,7 @@ public class ShippingTests
     }
 
     [Fact]
-    public void A_rewarded_skip_brings_the_box_half_a_second_later_for_free()
+    public void ARewardedSkipBringsTheBoxHalfASecondLaterForFree()
     {
         using var rig = FloorRig.Returning(s => s.boxShippingQueue.Add(StoreRig.QueuedBox("PastaBox", 30)));
         var store = rig.Store();
@@ -118,7 +118,7 @@ public class ShippingTests
 
     /// <summary>A queued box whose template is gone is kept in the queue and passed over; the boxes behind it still come.</summary>
     [Fact]
-    public void A_queued_box_without_a_template_is_kept_and_skipped_with_one_log_line()
+    public void AQueuedBoxWithoutATemplateIsKeptAndSkippedWithOneLogLine()
     {
         using var rig = FloorRig.Returning(s =>
         {

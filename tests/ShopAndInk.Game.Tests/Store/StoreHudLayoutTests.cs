@@ -15,7 +15,7 @@ public class StoreHudLayoutTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void No_store_part_of_the_HUD_covers_the_crosshair_a_prompt_or_another_part(int width, int height)
+    public void NoStorePartOfTheHUDCoversTheCrosshairAPromptOrAnotherPart(int width, int height)
     {
         using var rig = FloorRig.FirstLaunch();
         rig.game.input.screenSize = new Vector2(width, height);

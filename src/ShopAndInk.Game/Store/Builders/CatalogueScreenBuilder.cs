@@ -20,15 +20,15 @@ namespace ShopAndInk.Game.Store.Builders;
 public static class CatalogueScreenBuilder
 {
     public sealed record Built(
-        CatalogueScreen screen,
-        List<ProductDisplay> products,
-        List<ProductDisplay> fixtures,
-        List<GameObject> licenses,
-        Text cartCount,
-        Text cartPrice,
-        Button buyButton,
-        Button clearButton,
-        Button closeButton);
+        CatalogueScreen Screen,
+        List<ProductDisplay> Products,
+        List<ProductDisplay> Fixtures,
+        List<GameObject> Licenses,
+        Text CartCount,
+        Text CartPrice,
+        Button BuyButton,
+        Button ClearButton,
+        Button CloseButton);
 
     private const float RowHeight = 124f;
     private static readonly Color EntryText = HudStyle.TextLight;

@@ -13,16 +13,16 @@ namespace ShopAndInk.Game.Store.Builders;
 public static class EndOfDayPanelBuilder
 {
     public sealed record Built(
-        GameObject panel,
-        Text customerCount,
-        Text satisfied,
-        Text productNotFound,
-        Text expensiveProduct,
-        Text revenue,
-        Text supplyExpense,
-        Text profit,
-        Text experience,
-        Button nextDayButton);
+        GameObject Panel,
+        Text CustomerCount,
+        Text Satisfied,
+        Text ProductNotFound,
+        Text ExpensiveProduct,
+        Text Revenue,
+        Text SupplyExpense,
+        Text Profit,
+        Text Experience,
+        Button NextDayButton);
 
     public static Built Build(Transform root, StoreManager store, Func<string, string> text)
     {

@@ -22,16 +22,16 @@ public static class StoreHudBuilder
     public const KeyCode SpeedUpKey = KeyCode.U;
 
     public sealed record Built(
-        Transform dayNames,
-        Text clock,
-        Button openButton,
-        Text customerNoComeText,
-        Text countdownText,
-        Button speedUpButton,
-        Text questText,
-        Button endOfDayButton,
-        Button expandButton,
-        Button cleanAllButton);
+        Transform DayNames,
+        Text Clock,
+        Button OpenButton,
+        Text CustomerNoComeText,
+        Text CountdownText,
+        Button SpeedUpButton,
+        Text QuestText,
+        Button EndOfDayButton,
+        Button ExpandButton,
+        Button CleanAllButton);
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);

@@ -47,12 +47,12 @@ public static class StoreSceneBuilder
         var ui = layer.transform;
 
         var hud = StoreHudBuilder.Build(ui, store, trashes, T);
-        var offers = ExpansionOffersBuilder.Build(ui, data, stageButtons, hud.expandButton, T);
+        var offers = ExpansionOffersBuilder.Build(ui, data, stageButtons, hud.ExpandButton, T);
         offers.GetComponent<CloseOnKeys>()!.pauseMenu = pauseMenu;
         var endOfDay = EndOfDayPanelBuilder.Build(ui, store, T);
         var catalogue = CatalogueScreenBuilder.Build(ui, data, store, gameManager.boxPool, productPictures, T);
-        catalogue.screen.pauseMenu = pauseMenu;
-        var title = catalogue.screen.panel!.transform.Find("Card/Title")?.gameObject.GetComponent<Text>();
+        catalogue.Screen.pauseMenu = pauseMenu;
+        var title = catalogue.Screen.panel!.transform.Find("Card/Title")?.gameObject.GetComponent<Text>();
         if (title != null) title.text = T(TextKeys.ButtonOrder) + " stock";
 
         var tuning = data.Tuning.Store;
@@ -65,14 +65,14 @@ public static class StoreSceneBuilder
         store.notEndText = StoreHudBuilder.Notice(n, "NotEndText", T(TextKeys.NoticeCannotEndDay), HudStyle.Danger, tuning.NoticeSeconds);
 
         WireStore(store, gameManager, data, hud, endOfDay, catalogue, sun, trashes);
-        WireQuests(gameManager, data, hud.questText);
-        var computer = Computer(scene, catalogue.screen);
+        WireQuests(gameManager, data, hud.QuestText);
+        var computer = Computer(scene, catalogue.Screen);
         // While the computer is in aim a prompt says what it does.
         var prompt = HudWidgets.Prompt(n, "UseComputerText", "Order stock  ·  E", new Vector2(0f, -130f));
         computer.enableEvents.Add(() => prompt.gameObject.SetActive(true));
         computer.disableEvents.Add(() => prompt.gameObject.SetActive(false));
-        catalogue.screen.panel!.AddComponent<HideOnEnable>().target = prompt.gameObject;
-        return new StoreParts(computer, catalogue.screen, offers, hud.expandButton, hud.questText, endOfDay.panel);
+        catalogue.Screen.panel!.AddComponent<HideOnEnable>().target = prompt.gameObject;
+        return new StoreParts(computer, catalogue.Screen, offers, hud.ExpandButton, hud.QuestText, endOfDay.Panel);
     }
 
     private static void WireStore(StoreManager store, GameManager gm, GameData data, StoreHudBuilder.Built hud,
@@ -82,26 +82,26 @@ public static class StoreSceneBuilder
         store.raise = data.Tuning.Store.Raise.ToArray();
         store.sun = sun;
         store.trashesTransform = trashes;
-        store.dayNameTextTransform = hud.dayNames;
-        store.dayTimeText = hud.clock;
-        store.customerNoComeText = hud.customerNoComeText;
-        store.nextDeliveryTimeText = hud.countdownText;
-        store.useEnergyButton = hud.speedUpButton;
-        store.endOfDayButton = hud.endOfDayButton;
-        store.endOfDayPanel = endOfDay.panel;
-        store.customerCountText = endOfDay.customerCount;
-        store.satisfiedCustomerText = endOfDay.satisfied;
-        store.productNotFoundText = endOfDay.productNotFound;
-        store.expensiveProductText = endOfDay.expensiveProduct;
-        store.revenueText = endOfDay.revenue;
-        store.supplyExpenseText = endOfDay.supplyExpense;
-        store.profitText = endOfDay.profit;
-        store.experienceText = endOfDay.experience;
-        store.productDisplays = catalogue.products;
-        store.furnitureDisplays = catalogue.fixtures;
-        store.licenseDisplays = catalogue.licenses.ToArray();
-        store.cartProductCountText = catalogue.cartCount;
-        store.cartPriceText = catalogue.cartPrice;
+        store.dayNameTextTransform = hud.DayNames;
+        store.dayTimeText = hud.Clock;
+        store.customerNoComeText = hud.CustomerNoComeText;
+        store.nextDeliveryTimeText = hud.CountdownText;
+        store.useEnergyButton = hud.SpeedUpButton;
+        store.endOfDayButton = hud.EndOfDayButton;
+        store.endOfDayPanel = endOfDay.Panel;
+        store.customerCountText = endOfDay.CustomerCount;
+        store.satisfiedCustomerText = endOfDay.Satisfied;
+        store.productNotFoundText = endOfDay.ProductNotFound;
+        store.expensiveProductText = endOfDay.ExpensiveProduct;
+        store.revenueText = endOfDay.Revenue;
+        store.supplyExpenseText = endOfDay.SupplyExpense;
+        store.profitText = endOfDay.Profit;
+        store.experienceText = endOfDay.Experience;
+        store.productDisplays = catalogue.Products;
+        store.furnitureDisplays = catalogue.Fixtures;
+        store.licenseDisplays = catalogue.Licenses.ToArray();
+        store.cartProductCountText = catalogue.CartCount;
+        store.cartPriceText = catalogue.CartPrice;
         store.purchaseSFX = SoundSynth.CashRegister();
         if (store.GetComponent<AudioSource>() == null) store.gameObject.AddComponent<AudioSource>().playOnAwake = false;
     }
