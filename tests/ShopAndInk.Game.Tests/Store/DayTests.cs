@@ -154,4 +154,30 @@ public class DayTests
         Assert.Equal(cleaned, left == 0);
         Assert.Equal(cleaned ? 0f : energy, rig.game.ReadSave().playerSupermarket!.playerEnergy);
     }
+
+    /// <summary>From a minute after start-up, once a second, an open shop tells the player when a fixture has run empty.</summary>
+    [Fact]
+    public void AnOpenShopWarnsOfAnEmptyFixtureFromAMinuteAfterStartUp()
+    {
+        using var rig = FloorRig.Returning(s =>
+        {
+            foreach (var closet in s.playerClosets)
+                foreach (var level in closet.shelfs) level.currentProducts.Clear();
+        });
+        var store = rig.Store();
+        store.OpenStore();
+        rig.game.Advance(57f);
+        Assert.False(FloorRig.Shown(store.notProductText));
+        store.CloseStore();
+        rig.game.Advance(6f);
+        Assert.False(FloorRig.Shown(store.notProductText));
+        store.OpenStore();
+        var warned = false;
+        for (var s = 0; s < 20 && !warned; s++)
+        {
+            rig.game.Advance(1f);
+            warned = FloorRig.Shown(store.notProductText);
+        }
+        Assert.True(warned);
+    }
 }
