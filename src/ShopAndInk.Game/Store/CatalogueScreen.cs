@@ -40,18 +40,14 @@ public sealed class CatalogueScreen : Component
     private bool _pausedLastFrame;
     private bool _typing;
     private float _stickWait;
+    private long _openedFrame = -1;
     private Vector2 _stickDirection;
 
     public void Open()
     {
-        if (panel == null || isOpen) return;
-        var p = PlayerController.instance;
-        if (p != null)
-        {
-            p.camLock = true;
-            if (p.desktopControls != null) p.desktopControls.mouseLookActive = false;
-        }
+        if (panel == null || isOpen || !PlayerHold.Take()) return;
         panel.SetActive(true);
+        _openedFrame = scene.frameCount;
         Focus(focusRow, focusColumn);
     }
 
@@ -59,7 +55,7 @@ public sealed class CatalogueScreen : Component
     {
         if (panel == null || !isOpen) return;
         panel.SetActive(false);
-        if (PlayerController.instance != null) PlayerController.instance.camLock = false;
+        PlayerHold.Release();
     }
 
     protected override void Update() => _typing = InputState.Of(scene).textInputActive;
@@ -70,8 +66,9 @@ public sealed class CatalogueScreen : Component
         var paused = pauseMenu != null && pauseMenu.isPaused;
         if (!_typing && !input.textInputActive)
         {
-            if (isOpen) Navigate(input);
-            else if (input.GetKeyDown(OpenKey) && !paused && CanOpenHere()) Open();
+            // The press that opened the screen (Return at the computer) is not also a press on it.
+            if (isOpen && scene.frameCount != _openedFrame) Navigate(input);
+            else if (input.GetKeyDown(OpenKey) && !paused) Open();
         }
         _pausedLastFrame = pauseMenu != null && pauseMenu.isPaused;
     }
@@ -158,13 +155,6 @@ public sealed class CatalogueScreen : Component
         if (_stickWait > 0f) return Vector2.Zero;
         _stickWait = StickRepeat;
         return direction;
-    }
-
-    /// <summary>C opens the screen on the shop floor, not over another panel, the start screen or edit mode.</summary>
-    private static bool CanOpenHere()
-    {
-        var p = PlayerController.instance;
-        return p != null && !p.camLock && !p.editMode;
     }
 
     private static bool AnyDown(InputState input, KeyCode[] keys)

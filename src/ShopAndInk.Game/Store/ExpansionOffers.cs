@@ -27,10 +27,7 @@ public sealed class ExpansionOffers : Component
     /// <summary>Shows the offers; the player stands still while they show.</summary>
     public void Open()
     {
-        if (panel == null || panel.activeSelf) return;
-        var player = Player.PlayerController.instance;
-        if (player != null && (player.camLock || player.editMode)) return;
-        if (player != null) player.camLock = true;
+        if (panel == null || panel.activeSelf || !PlayerHold.Take()) return;
         panel.SetActive(true);
         Refresh();
     }
@@ -39,7 +36,7 @@ public sealed class ExpansionOffers : Component
     {
         if (panel == null || !panel.activeSelf) return;
         panel.SetActive(false);
-        if (Player.PlayerController.instance != null) Player.PlayerController.instance.camLock = false;
+        PlayerHold.Release();
     }
 
     protected override void LateUpdate()

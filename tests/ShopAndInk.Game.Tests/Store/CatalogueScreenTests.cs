@@ -53,6 +53,26 @@ public class CatalogueScreenTests
         Assert.False(screen.isOpen);
     }
 
+    /// <summary>Return on the order screen presses its focused control, never the box that was in aim when it opened.</summary>
+    [Fact]
+    public void KeysOnTheOrderScreenDoNotActOnTheBoxInAim()
+    {
+        using var rig = FloorRig.Returning(s =>
+        {
+            var box = ShopAndInk.Game.Data.GameData.Embedded.NewBoxRecord("PastaBox");
+            box.coordinate = ShopAndInk.Game.Data.RecordFactory.CoordinateAt(new Vector3(-5f, 0.3f, 4.3f), 0f);
+            s.boxes.Add(box);
+        });
+        var box = rig.Box("PastaBox");
+        Assert.True(rig.AimAtBox(box, new Vector3(-5f, 0f, 2.9f)));
+        rig.game.driver.Press(KeyCode.C);
+        Assert.True(Screen(rig).isOpen);
+        Assert.False(FloorRig.Shown(rig.player.boxInteractionInfoText));
+        rig.game.driver.Press(KeyCode.Return);
+        rig.game.Advance(0.6f);
+        Assert.NotSame(rig.player.boxTransform, box.transform.parent);
+    }
+
     [Fact]
     public void TheGamepadMovesTheFocusWithTheStickPressesWithAAndClosesWithB()
     {
