@@ -91,6 +91,24 @@ public class DayTests
         Assert.Equal(expBefore + exp, rig.shop.supermarketExp);
     }
 
+    [Fact]
+    public void TheDayCannotEndWhileATattooCustomerLiesOnABed()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var store = rig.Store();
+        var bed = rig.player.playerFurnitures.First(f => f.furniture!.closetType == ShopAndInk.Game.Save.ClosetTypes.TattooBed);
+        Assert.False(store.TattooCustomerExist());
+        var lying = new GameObject(rig.scene, "LyingCustomer");
+        lying.transform.SetParent(bed.furnitureEdit!.transform, false);
+
+        store.SetEndOfDayPanel();
+
+        Assert.True(store.TattooCustomerExist());
+        Assert.True(FloorRig.Shown(store.notEndText));
+        Assert.False(store.endOfDayPanel!.activeSelf);
+        Assert.Equal(0, rig.shop.dayIndex);
+    }
+
     [Theory]
     [InlineData(120.50f, 80.25f, "$120.50", "$80.25", "$40.25")]
     [InlineData(10f, 25f, "$10.00", "$25.00", "$-15.00")]
