@@ -45,10 +45,11 @@ public static class GameSceneBuilder
         var player = PlayerBuilder.Build(scene, data, hud);
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
+        var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         var store = StoreSceneBuilder.Build(scene, data, managers.StoreManager, managers.GameManager, hud.Canvas.transform,
             hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, store);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, store);
     }
 
     private static void AttachSystems(Scene scene)

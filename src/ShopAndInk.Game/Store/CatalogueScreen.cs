@@ -7,14 +7,15 @@ using ShopAndInk.Game.Player;
 namespace ShopAndInk.Game.Store;
 
 /// <summary>
-/// The order screen on the shop's computer. C opens it anywhere on the shop floor, Esc or gamepad B closes it. While
+/// The order screen on the shop's computer. C opens it anywhere on the shop floor; Esc (through the panel stack) or
+/// gamepad B closes it. While
 /// it shows, the player stands still; the arrow keys or the stick move a focus frame over its controls row by row,
 /// Return or gamepad A presses the focused one, and the list scrolls to keep it in view (the wheel scrolls too).
 /// </summary>
 public sealed class CatalogueScreen : Component
 {
     public const KeyCode OpenKey = KeyCode.C;
-    public static readonly KeyCode[] CloseKeys = [KeyCode.Escape, KeyCode.JoystickButton1, KeyCode.JoystickButton7];
+    public static readonly KeyCode[] CloseKeys = [KeyCode.JoystickButton1];
     public static readonly KeyCode[] PressKeys = [KeyCode.Return, KeyCode.JoystickButton0];
 
     /// <summary>Stick travel that counts as a push, and the seconds between steps while it is held.</summary>
@@ -37,7 +38,6 @@ public sealed class CatalogueScreen : Component
     public int focusColumn { get; private set; }
     public Button? focused => focusRow < rows.Count && rows[focusRow].Count > 0 ? rows[focusRow][Math.Min(focusColumn, rows[focusRow].Count - 1)] : null;
 
-    private bool _pausedLastFrame;
     private bool _typing;
     private float _stickWait;
     private long _openedFrame = -1;
@@ -58,6 +58,9 @@ public sealed class CatalogueScreen : Component
         PlayerHold.Release();
     }
 
+    // Esc closes the screen as its close button does, before anything under it.
+    protected override void Start() => PanelStack.Of(scene).Join(() => isOpen, Close);
+
     protected override void Update() => _typing = InputState.Of(scene).textInputActive;
 
     protected override void LateUpdate()
@@ -70,7 +73,6 @@ public sealed class CatalogueScreen : Component
             if (isOpen && scene.frameCount != _openedFrame) Navigate(input);
             else if (input.GetKeyDown(OpenKey) && !paused) Open();
         }
-        _pausedLastFrame = pauseMenu != null && pauseMenu.isPaused;
     }
 
     private void Navigate(InputState input)
@@ -78,8 +80,6 @@ public sealed class CatalogueScreen : Component
         if (AnyDown(input, CloseKeys))
         {
             Close();
-            // Esc belongs to the screen on top: the pause menu that opened on this same press closes again.
-            if (pauseMenu != null && pauseMenu.isPaused && !_pausedLastFrame) pauseMenu.Resume();
             return;
         }
         if (AnyDown(input, PressKeys))

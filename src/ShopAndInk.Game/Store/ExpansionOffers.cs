@@ -24,6 +24,9 @@ public sealed class ExpansionOffers : Component
     public GameObject? panel;
     public List<Offer> offers = new();
 
+    // Joined as the panel first shows: Esc closes the offers as their close button does.
+    protected override void Awake() => Player.PanelStack.Of(scene).Join(panel ?? gameObject, Close);
+
     /// <summary>Shows the offers; the player stands still while they show.</summary>
     public void Open()
     {

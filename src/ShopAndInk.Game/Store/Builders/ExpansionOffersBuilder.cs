@@ -49,8 +49,6 @@ public static class ExpansionOffersBuilder
         close.rectTransform.anchoredPosition = new Vector2(0f, 70f);
         HudWidgets.KeyCap(close.transform, "esc");
         close.onClick.AddListener(offers.Close);
-        var esc = dim.AddComponent<CloseOnKeys>();
-        esc.close = offers.Close;
         expandEntry.onClick.AddListener(offers.Open);
         return offers;
     }

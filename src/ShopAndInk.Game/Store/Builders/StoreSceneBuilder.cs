@@ -48,7 +48,6 @@ public static class StoreSceneBuilder
 
         var hud = StoreHudBuilder.Build(ui, store, trashes, T);
         var offers = ExpansionOffersBuilder.Build(ui, data, stageButtons, hud.ExpandButton, T);
-        offers.GetComponent<CloseOnKeys>()!.pauseMenu = pauseMenu;
         var endOfDay = EndOfDayPanelBuilder.Build(ui, store, T);
         var catalogue = CatalogueScreenBuilder.Build(ui, data, store, gameManager.boxPool, productPictures, T);
         catalogue.Screen.pauseMenu = pauseMenu;
