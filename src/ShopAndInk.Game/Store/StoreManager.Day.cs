@@ -37,7 +37,6 @@ public sealed partial class StoreManager
     public Text? revenueText;
     public Text? supplyExpenseText;
     public Text? customerCountText;
-    public int productNotFound;
     public Text? satisfiedCustomerText;
     public Text? productNotFoundText;
     public Text? expensiveProductText;

@@ -40,7 +40,6 @@ public sealed partial class StoreManager : Component
     private AudioSource? audioSource;
 #pragma warning restore IDE1006
 
-    private GameManager? gameManager => GameManager.instance;
     private PlayerController? player => PlayerController.instance;
     internal Supermarket shop => gameManager?.shop ?? _detached;
     private readonly Supermarket _detached = new();
@@ -59,7 +58,8 @@ public sealed partial class StoreManager : Component
     /// <summary>Begins a business day: prices the catalogue, resets the day's figures, starts the clock and the shipping.</summary>
     public void SetStore()
     {
-        OnDayBegins();
+        // A hired cashier lasts until the next day begins.
+        DismissWorker();
         productNotFound = 0;
         gameManager?.ResetDay();
         if (dayNameTextTransform != null)
@@ -68,9 +68,6 @@ public sealed partial class StoreManager : Component
         SetDay();
         StartShipping();
     }
-
-    /// <summary>What the cashier's part of the store resets when a day begins (a hired cashier lasts one day).</summary>
-    partial void OnDayBegins();
 
     private void PriceProductEntry(ProductDisplay entry)
     {
