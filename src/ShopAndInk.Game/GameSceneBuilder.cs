@@ -53,8 +53,10 @@ public static class GameSceneBuilder
             building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
             building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
             building.Places.DirtObjects);
+        var store = StoreSceneBuilder.Build(scene, data, managers.StoreManager, managers.GameManager, hud.Canvas.transform,
+            hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store);
     }
 
     private static void AttachSystems(Scene scene)

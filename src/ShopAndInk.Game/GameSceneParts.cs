@@ -3,6 +3,7 @@ using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Checkout;
 using ShopAndInk.Game.World;
 
@@ -20,4 +21,5 @@ public sealed record GameSceneParts(
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
     CustomerSceneParts Customers,
-    CheckoutUiParts Checkout);
+    CheckoutUiParts Checkout,
+    StoreParts Store);
