@@ -112,6 +112,8 @@ public static class CheckoutPanelsBuilder
     private static Text TotalCard(Transform root, StoreManager store, Func<string, string> say)
     {
         var card = HudWidgets.Card(root, "CheckoutTotal", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(520f, 190f));
+        // The total only shows; a customer's card or cash held out behind it must still take the tap.
+        card.raycastTarget = false;
         var header = HudWidgets.Label(card.transform, "TotalHeader", say(TextKeys.LabelTotal), 30, HudStyle.TextMuted, TextAnchor.MiddleCenter);
         header.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(480f, 40f));
         var total = HudWidgets.Label(card.transform, "TotalText", "$0.00", 72, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
