@@ -88,6 +88,9 @@ public sealed partial class AutoplayBot
                 continue;
             }
             var worked = new Outcome();
+            Activity = "running the day";
+            yield return RunTheDay(worked);
+            if (worked.Ok) continue;
             Activity = "at the counter";
             yield return WorkTheCounter(worked);
             if (worked.Ok) continue;

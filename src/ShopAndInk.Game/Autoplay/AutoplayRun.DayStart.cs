@@ -4,32 +4,23 @@ namespace ShopAndInk.Game.Autoplay;
 
 public sealed partial class AutoplayRun
 {
-    /// <summary>The counters as a day began, and the cash movements seen since.</summary>
+    /// <summary>The counters and the weekday as a day began.</summary>
     private sealed class DayStart
     {
-        public int Customers { get; private init; }
+        public int Served { get; private init; }
+
+        /// <summary>The weekday the day began on; null while the game has no day of its own.</summary>
+        public int? DayIndex { get; private init; }
         public int Saves { get; private init; }
         public int Units { get; private init; }
         public int Binned { get; private init; }
         public int Prices { get; private init; }
         public int Refusals { get; private init; }
-        public decimal Income { get; private set; }
-        public decimal Outgo { get; private set; }
-        private decimal? _cash;
-
-        /// <summary>Notes the cash after a frame: a rise is income, a fall an expense.</summary>
-        public void Observe()
-        {
-            var cash = GameManager.instance?.playerAttributes.playerSupermarket?.playerCash;
-            if (cash == null) return;
-            var now = Money(cash.Value);
-            if (_cash is { } before)
-            {
-                if (now > before) Income += now - before;
-                else Outgo += before - now;
-            }
-            _cash = now;
-        }
+        /// <summary>The shop's weekday, when the store runs a day (its end-of-day control exists).</summary>
+        public static int? CurrentDayIndex() =>
+            Player.PlayerController.instance?.storeManager?.endOfDayButton != null
+                ? GameManager.instance?.playerAttributes.playerSupermarket?.dayIndex
+                : null;
 
         public static DayStart Take(AutoplayBot bot)
         {
@@ -37,14 +28,14 @@ public sealed partial class AutoplayRun
             var shop = gm?.playerAttributes.playerSupermarket;
             var start = new DayStart
             {
-                Customers = shop?.customerCount ?? 0,
+                Served = bot.Stats.CustomersServed,
+                DayIndex = CurrentDayIndex(),
                 Saves = gm?.xmlManager?.saveCount ?? 0,
                 Units = bot.Stats.UnitsPlaced,
                 Binned = bot.Stats.BoxesBinned,
                 Prices = bot.Stats.PricesSet,
                 Refusals = bot.Stats.Refusals,
             };
-            start.Observe();
             return start;
         }
     }

@@ -72,26 +72,37 @@ public sealed partial class AutoplayRun
         return new AutoplaySummary(_options.Seed, _days.Count, _frame, Math.Round(_frame * (double)FrameTime, 3), _days, bot.Stats, _faults, performance);
     }
 
+    /// <summary>
+    /// Plays day after day. A day ends as the game ends it: the bot asks for the day's figures once the clock has
+    /// run out, and the weekday moves on. A day the game never ends is cut off at twice its length and an hour
+    /// of game time, so a stuck day shows in the summary rather than running for ever.
+    /// </summary>
     private void PlayDays(SceneLoader loader, AutoplayBot bot, Stopwatch wall)
     {
         var framesPerDay = (long)Math.Round(_data.Tuning.Day.LengthSeconds / FrameTime);
+        var cutOff = 2 * framesPerDay + (long)Math.Round(3600f / FrameTime);
         var frameClock = new Stopwatch();
         for (var day = 1; day <= _options.Days && _faults.Count == 0; day++)
         {
             var start = DayStart.Take(bot);
             var dayWall = wall.Elapsed.TotalSeconds;
             _dayFrames.Clear();
-            for (long f = 0; f < framesPerDay && _faults.Count == 0; f++)
+            var ended = false;
+            for (long f = 0; f < cutOff && _faults.Count == 0; f++)
             {
                 frameClock.Restart();
                 if (!Frame(loader, bot)) break;
-                start.Observe();
                 var ms = frameClock.Elapsed.TotalMilliseconds;
                 _dayFrames.Add(ms);
                 _allFrames.Add(ms);
                 KeepPace(wall);
+                if (start.DayIndex is { } index && DayStart.CurrentDayIndex() is { } now && now != index)
+                {
+                    ended = true;
+                    break;
+                }
             }
-            EndDay(day, start, bot, wall.Elapsed.TotalSeconds - dayWall);
+            EndDay(day, start, bot, wall.Elapsed.TotalSeconds - dayWall, ended);
         }
     }
 
@@ -122,21 +133,26 @@ public sealed partial class AutoplayRun
         if (ahead > TimeSpan.FromMilliseconds(1)) Thread.Sleep(ahead);
     }
 
-    private void EndDay(int day, DayStart start, AutoplayBot bot, double wallSeconds)
+    private void EndDay(int day, DayStart start, AutoplayBot bot, double wallSeconds, bool ended)
     {
         var gm = GameManager.instance;
         var shop = gm?.playerAttributes.playerSupermarket;
+        var store = Player.PlayerController.instance?.storeManager;
         var saves = gm?.xmlManager?.saveCount ?? 0;
         var stats = bot.Stats;
         var cash = Money(shop?.playerCash ?? 0f);
+        // The day's figures as its end shows them; the next day starts them from nothing.
+        var revenue = Money(shop?.revenue ?? 0f);
+        var expenses = Money(shop?.supplyExpense ?? 0f);
         var summary = new DaySummary(
             day,
-            start.Income,
-            start.Outgo,
-            start.Income - start.Outgo,
-            (shop?.customerCount ?? 0) - start.Customers,
-            0,
-            0,
+            ended,
+            revenue,
+            expenses,
+            revenue - expenses,
+            shop?.customerCount ?? 0,
+            stats.CustomersServed - start.Served,
+            store?.productNotFound ?? 0,
             0,
             shop?.supermarketLevel ?? 0,
             cash,

@@ -9,6 +9,10 @@ public sealed class BotStats
     public int PricesSet { get; set; }
     public int FixturesPlaced { get; set; }
     public int CustomersServed { get; set; }
+
+    /// <summary>Times the bot opened the shop, and new days it started from the day's figures.</summary>
+    public int TimesOpened { get; set; }
+    public int DaysStarted { get; set; }
     public int DirtCleaned { get; set; }
 
     /// <summary>Area stages, licences and the like bought from their buttons.</summary>

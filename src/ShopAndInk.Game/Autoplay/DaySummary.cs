@@ -1,11 +1,14 @@
 namespace ShopAndInk.Game.Autoplay;
 
 /// <summary>
-/// One game day as the bot played it. Money is what the player's cash did over the day: revenue is every rise,
-/// expenses every fall. Everything here follows from the seed alone.
+/// One game day as the bot played it: the day's figures as the game's end of day shows them (revenue, supply
+/// expenses, customers who came in, those who found nothing), what the bot did, and whether the save read back.
+/// <see cref="EndedByGame"/> is false for a day the game never ended, cut off by the run. Everything here follows
+/// from the seed alone.
 /// </summary>
 public sealed record DaySummary(
     int Day,
+    bool EndedByGame,
     decimal Revenue,
     decimal Expenses,
     decimal Profit,

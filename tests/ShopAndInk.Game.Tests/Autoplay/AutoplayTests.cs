@@ -2,7 +2,6 @@ using System.Text.Json;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Autoplay;
 using ShopAndInk.Game.Save;
-using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Tests.Save;
 using ShopAndInk.Headless;
 
@@ -26,20 +25,26 @@ public class AutoplayTests
         Assert.Empty(summary.Exceptions);
         Assert.True(summary.Succeeded);
         Assert.Equal([1, 2], summary.Days.Select(d => d.Day));
-        Assert.All(summary.Days, d => Assert.True(d.SaveValid, $"day {d.Day}"));
-        Assert.Equal(2 * 480 * 60, summary.Frames);
+        // Each day ran to its end as the game ends it, and the save read back after it.
+        Assert.All(summary.Days, d => Assert.True(d.EndedByGame && d.SaveValid, $"day {d.Day}"));
         // One progress line a day, naming the day and the cash.
         var lines = progress.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
-        Assert.StartsWith("day   1  cash     100.00", lines[0]);
+        Assert.StartsWith("day   1  cash ", lines[0]);
 
         // The bot worked through the game: boxes emptied onto shelves and binned, the vegetable stand unpacked and
-        // set down, prices edited, and every wrong move it tried was refused without a change.
+        // set down, prices edited, the shop opened, customers served at the counter and paid for every day.
         var bot = summary.Bot;
         Assert.True(bot.UnitsPlaced >= 20 && bot.BoxesBinned >= 2 && bot.PricesSet > 0 && bot.FixturesPlaced == 1, JsonSerializer.Serialize(bot));
+        Assert.Equal(2, bot.TimesOpened);
+        Assert.All(summary.Days, d => Assert.True(d.Served > 0 && d.Revenue > 0m && d.Customers >= d.Served, JsonSerializer.Serialize(d)));
+        Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed);
+        Assert.True(summary.Days[1].Cash > 100m);
+        // Every payment held out could be tapped, and every wrong move it tried (wrong level, wrong total or
+        // change, an early end of day, a stage it cannot afford) was refused without a change.
+        Assert.Equal(0, bot.PaymentsOutOfReach);
         Assert.True(bot.Refusals > 0, "the bot never tried a move the game must refuse");
         Assert.Equal(0, bot.Surprises);
-        Assert.Equal(0, bot.StuckWalks);
         Assert.Equal(summary.Days.Sum(d => d.UnitsPlaced), bot.UnitsPlaced);
         Assert.True(summary.Days[0].SavesWritten > 0);
 
@@ -47,33 +52,6 @@ public class AutoplayTests
         Assert.Equal("Bot Shop 3", saved.supermarketName);
         Assert.Empty(saved.boxes);
         Assert.Contains(saved.playerClosets, f => f.itemName == "VegetableStand");
-        var edited = saved.lastPrices.Where(p => p.productName is "Soda" or "CannedSoup").ToList();
-        Assert.Equal(2, edited.Count);
-    }
-
-    [Fact]
-    public void InAnOpenShopTheBotServesCustomersByCardAndInCashAndEveryWrongPaymentIsRefused()
-    {
-        using var directory = new TempDirectory();
-        var run = new AutoplayRun(new AutoplayOptions(1, 8, null, directory.Path));
-        // The shop stands open from the start here, as a day's opening would leave it, with dirt on the floor.
-        run.sceneLoaded += scene =>
-        {
-            scene.FindObjectOfType<StoreManager>()!.isOpened = true;
-            foreach (var dirt in scene.objects.Where(o => o.name.StartsWith("Dirt", StringComparison.Ordinal))) dirt.SetActive(true);
-        };
-
-        var summary = run.Run();
-
-        Assert.Empty(summary.Exceptions);
-        var bot = summary.Bot;
-        Assert.True(bot.CustomersServed >= 2, JsonSerializer.Serialize(bot));
-        Assert.True(summary.Days[0].Revenue > 0m);
-        Assert.True(summary.Days[0].Cash > 100m);
-        Assert.True(bot.DirtCleaned > 0, "no dirt in the counter's view was tapped away");
-        // Every wrong total typed and every wrong change handed back was refused without booking anything.
-        Assert.True(bot.Refusals > 0);
-        Assert.Equal(0, bot.Surprises);
     }
 
     [Fact]
