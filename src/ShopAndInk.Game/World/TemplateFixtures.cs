@@ -7,6 +7,7 @@ using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Save;
+using ShopAndInk.Game.Tattoo.Scene;
 
 namespace ShopAndInk.Game.World;
 
@@ -56,6 +57,7 @@ public sealed class TemplateFixtures
             if (!FloorUi.isHolding) edit.EnterEditMode();
         });
         interaction.enabled = false;
+        if (template.Kind == ClosetTypes.TattooBed) TattooBedFixture.Attach(root, template);
 
         for (var i = 0; i < template.Levels.Count; i++)
         {
