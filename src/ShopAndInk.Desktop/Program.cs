@@ -1,4 +1,7 @@
 using ShopAndInk.Desktop.Hosting;
 using ShopAndInk.Game;
 
-return DesktopHost.Start(args, loader => GameApp.RegisterScenes(loader));
+// The game's own scripted-run option is taken here; the host reads the rest.
+var tattooStandIn = args.Contains(GameApp.TattooCustomerOption);
+var hostArgs = args.Where(a => a != GameApp.TattooCustomerOption).ToArray();
+return DesktopHost.Start(hostArgs, loader => GameApp.RegisterScenes(loader, tattooStandIn: tattooStandIn));

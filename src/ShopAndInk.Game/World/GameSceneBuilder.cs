@@ -7,7 +7,9 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Tattoo.Scene;
 
 namespace ShopAndInk.Game.World;
 
@@ -24,6 +26,7 @@ public static class GameSceneBuilder
         HudBuilder.Build(ctx);
         PlayerBuilder.Build(ctx);
         FloorUiBuilder.Build(ctx);
+        TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, ctx.hudCanvas!.transform, ctx.player?.GetComponent<CameraBobbing>());
         Wire(ctx);
         return ctx;
     }
