@@ -87,5 +87,7 @@ internal sealed class TattooRig : IDisposable
 
     public static bool Painted(Texture t, int x, int y) => t.GetPixel32(x, y).a > 0;
 
+    public static bool Floor_Shown(Engine.Scene.Component? element) => FloorRig.Shown(element);
+
     public void Dispose() => floor.Dispose();
 }
