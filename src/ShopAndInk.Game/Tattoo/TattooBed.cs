@@ -11,6 +11,8 @@ namespace ShopAndInk.Game.Tattoo;
 /// </summary>
 public sealed class TattooBed : Component
 {
+    public const float HipsOffset = -0.2f;
+
     public bool isOccupied;
 
     /// <summary>Where the customer stands before lying down, in the bed's own frame (beside it, on the floor).</summary>
@@ -30,12 +32,13 @@ public sealed class TattooBed : Component
 
     /// <summary>
     /// Lays <paramref name="customer"/> on the mattress: attached to the seat, its back on the mattress along the
-    /// bed, head on the pillow at the bed's +z end. The caller has claimed the bed already.
+    /// bed, head against the pillow at the bed's +z end. The caller has claimed the bed already.
     /// </summary>
     public void LayDown(Transform customer)
     {
         customer.SetParent(customerSeat, worldPositionStays: false);
-        customer.localPosition = new Vector3(0f, mattressHeight, 0f);
+        // Hips a little towards the foot end, so the head lies against the pillow rather than inside it.
+        customer.localPosition = new Vector3(0f, mattressHeight, HipsOffset);
         // A lying figure has its head towards its own −z; the pillow is at the bed's +z end.
         customer.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
