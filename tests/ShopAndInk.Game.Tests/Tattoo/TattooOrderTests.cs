@@ -17,7 +17,14 @@ public class TattooOrderTests
         rig.floor.game.Step();
         Assert.True(rig.floor.Aim(rig.Bed().gameObject, rig.Bed().transform.position, rig.Bed().transform.position + new System.Numerics.Vector3(1.6f, 0f, 0.6f)));
         Assert.True(TattooRig.Floor_Shown(rig.floor.player.startTattooText));
+        // A stroke left hanging and a walking head bob are stopped when the order opens.
+        rig.canvas.isDrawing = true;
+        rig.canvas.tattooMachineSFX!.enabled = true;
+        var bob = rig.studio.cb!;
+        bob.isWalking = true;
         rig.floor.Click();
+        Assert.False(rig.canvas.isDrawing || rig.canvas.tattooMachineSFX.enabled);
+        Assert.False(bob.isWalking);
 
         var studio = rig.studio;
         Assert.Same(customer, studio.currentCustomerAI);
