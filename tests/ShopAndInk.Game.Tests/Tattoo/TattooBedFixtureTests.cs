@@ -37,10 +37,30 @@ public class TattooBedFixtureTests
         Assert.False(unpacked.isOccupied);
         Assert.Equal(ClosetTypes.TattooBed, rig.shop.playerClosets[^1].closetType);
         var template = GameData.Embedded.Fixture("TattooBed");
-        Assert.Equal(unpacked.transform.TransformPoint(template.LieDownPoint!.Value), unpacked.lieDownPoint);
+        Assert.Equal(unpacked.transform.TransformPoint(template.LieDownPoint!.Value), unpacked.lieDownPoint.position);
+        Assert.Null(unpacked.lieDownPoint.parent);
 
         first.isOccupied = true;
         Assert.Same(unpacked, TattooManager.instance!.GetAvailableBed());
         Assert.False(first.transform.childCount > 0, "a free bed's seat has no child, so the day can end");
+    }
+
+    [Fact]
+    public void Whoever_is_attached_to_the_seat_lies_on_the_mattress_and_the_lie_down_point_follows_the_bed()
+    {
+        using var rig = TattooRig.FirstLaunch();
+        var bed = rig.Bed();
+        var point = bed.lieDownPoint;
+        var customer = new Engine.Scene.GameObject(rig.floor.scene, "Customer");
+        customer.transform.SetParent(bed.customerSeat, worldPositionStays: false);
+        customer.transform.localRotation = Engine.Mathf.Euler(0f, -90f, 0f);
+        rig.floor.game.Step();
+        Assert.Equal(new Vector3(0f, bed.mattressHeight, TattooBed.HipsOffset), customer.transform.localPosition);
+        Assert.Equal(TattooBed.LyingRotation, customer.transform.localRotation);
+
+        customer.transform.SetParent(null);
+        bed.transform.position += new Vector3(0.5f, 0f, 0f);
+        rig.floor.game.Step();
+        Assert.Equal(bed.transform.TransformPoint(bed.localLieDownPoint), point.position);
     }
 }
