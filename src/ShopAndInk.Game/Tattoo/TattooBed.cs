@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 
 namespace ShopAndInk.Game.Tattoo;
@@ -49,6 +50,18 @@ public sealed class TattooBed : Component
 
     /// <summary>The customer lying on this bed, or null.</summary>
     public ITattooCustomer? lyingCustomer => FloorHooks.LyingCustomer(gameObject)?.GetComponent<ITattooCustomer>();
+
+    /// <summary>The mattress top, as a share of the bed's height (the bed's look puts it there).</summary>
+    public const float MattressShare = 0.62f;
+
+    /// <summary>Makes a tattoo-bed fixture object a bed customers can claim, from its template.</summary>
+    public static TattooBed AttachTo(GameObject fixture, FixtureTemplate template)
+    {
+        var bed = fixture.AddComponent<TattooBed>();
+        bed.localLieDownPoint = template.LieDownPoint ?? new Vector3(-template.Size.X, 0f, 0f);
+        bed.mattressHeight = template.Size.Y * MattressShare;
+        return bed;
+    }
 
     /// <summary>Attaches <paramref name="customer"/> to the seat and lays it on the mattress. The caller has claimed the bed.</summary>
     public void LayDown(Transform customer)

@@ -1,5 +1,5 @@
 using ShopAndInk.Engine.Scene;
-using ShopAndInk.Game.Tattoo.Scene;
+using ShopAndInk.Game.Tattoo.Builders;
 
 namespace ShopAndInk.Game.Tattoo;
 

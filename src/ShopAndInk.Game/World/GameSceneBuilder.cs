@@ -9,7 +9,7 @@ using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Store;
-using ShopAndInk.Game.Tattoo.Scene;
+using ShopAndInk.Game.Tattoo.Builders;
 
 namespace ShopAndInk.Game.World;
 

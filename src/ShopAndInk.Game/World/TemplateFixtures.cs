@@ -7,7 +7,7 @@ using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Save;
-using ShopAndInk.Game.Tattoo.Scene;
+using ShopAndInk.Game.Tattoo;
 
 namespace ShopAndInk.Game.World;
 
@@ -57,7 +57,7 @@ public sealed class TemplateFixtures
             if (!FloorUi.isHolding) edit.EnterEditMode();
         });
         interaction.enabled = false;
-        if (template.Kind == ClosetTypes.TattooBed) TattooBedFixture.Attach(root, template);
+        if (template.Kind == ClosetTypes.TattooBed) TattooBed.AttachTo(root, template);
 
         for (var i = 0; i < template.Levels.Count; i++)
         {

@@ -5,7 +5,7 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 using ShopAndInk.Game.Tattoo;
-using ShopAndInk.Game.Tattoo.Scene;
+using ShopAndInk.Game.Tattoo.Builders;
 using ShopAndInk.Game.Tests.Floor;
 
 namespace ShopAndInk.Game.Tests.Tattoo;

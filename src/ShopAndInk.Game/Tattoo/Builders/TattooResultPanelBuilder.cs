@@ -5,7 +5,7 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.World;
 
-namespace ShopAndInk.Game.Tattoo.Scene;
+namespace ShopAndInk.Game.Tattoo.Builders;
 
 /// <summary>The result of a tattoo: a good or bad icon, its caption, the price and the control that closes it.</summary>
 public static class TattooResultPanelBuilder

@@ -8,7 +8,7 @@ using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Tattoo.Art;
 using ShopAndInk.Game.World;
 
-namespace ShopAndInk.Game.Tattoo.Scene;
+namespace ShopAndInk.Game.Tattoo.Builders;
 
 /// <summary>
 /// The tattoo panel over the whole screen: the requested design on the left, the drawing area with the body-part

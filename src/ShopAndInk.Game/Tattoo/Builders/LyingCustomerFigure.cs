@@ -4,7 +4,7 @@ using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 
-namespace ShopAndInk.Game.Tattoo.Scene;
+namespace ShopAndInk.Game.Tattoo.Builders;
 
 /// <summary>A simple humanoid lying on a tattoo bed: it claims the bed and lies down on its mattress.</summary>
 public static class LyingCustomerFigure

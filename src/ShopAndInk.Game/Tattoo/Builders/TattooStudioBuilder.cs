@@ -3,7 +3,7 @@ using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Tattoo.Art;
 
-namespace ShopAndInk.Game.Tattoo.Scene;
+namespace ShopAndInk.Game.Tattoo.Builders;
 
 /// <summary>
 /// The tattoo studio of the game scene: its manager with the designs painted from the game data, the tattoo panel
@@ -14,7 +14,7 @@ public static class TattooStudioBuilder
     /// <summary>The HUD texts are built in English; the settings switch them to the player's language.</summary>
     public const int BuildLanguage = 1;
 
-    public static TattooStudio Build(Engine.Scene.Scene scene, TattooData tattoo, TattooTuning tuning, TextsData texts, Transform hud, CameraBobbing? cameraBobbing)
+    public static TattooStudioParts Build(Scene scene, TattooData tattoo, TattooTuning tuning, TextsData texts, Transform hud, CameraBobbing? cameraBobbing)
     {
         var manager = new GameObject(scene, "TattooManager").AddComponent<TattooManager>();
         manager.cb = cameraBobbing;
@@ -23,22 +23,22 @@ public static class TattooStudioBuilder
 
         string T(string key) => texts.Get(key, BuildLanguage);
         var panel = TattooPanelBuilder.Build(hud, tattoo, tuning, T);
-        manager.drawingSystem = panel.drawingSystem;
-        manager.tattooPanel = panel.root;
-        manager.requirementTattooImage = panel.requirement;
-        manager.humanParts_male = panel.male;
-        manager.humanParts_female = panel.female;
-        panel.finishButton.onClick.AddListener(manager.ApplyTattooFromDrawing);
+        manager.drawingSystem = panel.DrawingSystem;
+        manager.tattooPanel = panel.Root;
+        manager.requirementTattooImage = panel.Requirement;
+        manager.humanParts_male = panel.Male;
+        manager.humanParts_female = panel.Female;
+        panel.FinishButton.onClick.AddListener(manager.ApplyTattooFromDrawing);
 
         var result = TattooResultPanelBuilder.Build(hud, T);
-        manager.resultPanel = result.root;
-        manager.goodIcon = result.goodIcon;
-        manager.badIcon = result.badIcon;
-        manager.successfullText = result.successText;
-        manager.unSuccessfullText = result.failureText;
-        manager.revenueText = result.revenueText;
-        result.closeButton.onClick.AddListener(manager.CloseResultPanel);
+        manager.resultPanel = result.Root;
+        manager.goodIcon = result.GoodIcon;
+        manager.badIcon = result.BadIcon;
+        manager.successfullText = result.SuccessText;
+        manager.unSuccessfullText = result.FailureText;
+        manager.revenueText = result.RevenueText;
+        result.CloseButton.onClick.AddListener(manager.CloseResultPanel);
 
-        return new TattooStudio(manager, panel.drawingSystem, panel.root, result.root);
+        return new TattooStudioParts(manager, panel.DrawingSystem, panel.Root, result.Root);
     }
 }
