@@ -42,8 +42,8 @@ public static class TattooPanelBuilder
 
         var requirement = Request(c, text(TextKeys.LabelTattooRequest));
         var (male, female) = DrawingArea(c, drawing, tattoo.BodyAreas);
-        Brushes(c, drawing);
-        Palette(c, drawing, tattoo.Colors);
+        Brushes(c, drawing, text(TextKeys.LabelBrush));
+        Palette(c, drawing, tattoo.Colors, text(TextKeys.LabelInk));
         var finish = HudWidgets.ActionButton(c, "FinishButton", "✓", text(TextKeys.ButtonFinishTattoo), HudStyle.Primary, KeyCode.None,
             new Vector2(0.5f, 0.5f), new Vector2(610f, -340f), new Vector2(380f, 110f));
         return new TattooPanelParts(root, drawing, requirement, male, female, finish);
@@ -106,9 +106,9 @@ public static class TattooPanelBuilder
         return view.gameObject;
     }
 
-    private static void Brushes(Transform card, TattooDrawingSystem drawing)
+    private static void Brushes(Transform card, TattooDrawingSystem drawing, string caption)
     {
-        var title = HudWidgets.Label(card, "BrushTitle", "Brush", 34, HudStyle.TextMuted, TextAnchor.MiddleCenter, bold: true);
+        var title = HudWidgets.Label(card, "BrushTitle", caption, 34, HudStyle.TextMuted, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(610f, 360f), new Vector2(380f, 50f), new Vector2(0.5f, 0.5f));
         var row = UIFactory.CreateElement(card, "Brushes");
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(610f, 270f), new Vector2(400f, 100f), new Vector2(0.5f, 0.5f));
@@ -128,9 +128,9 @@ public static class TattooPanelBuilder
         }
     }
 
-    private static void Palette(Transform card, TattooDrawingSystem drawing, IReadOnlyList<PaletteColor> colors)
+    private static void Palette(Transform card, TattooDrawingSystem drawing, IReadOnlyList<PaletteColor> colors, string caption)
     {
-        var title = HudWidgets.Label(card, "PaletteTitle", "Ink", 34, HudStyle.TextMuted, TextAnchor.MiddleCenter, bold: true);
+        var title = HudWidgets.Label(card, "PaletteTitle", caption, 34, HudStyle.TextMuted, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(610f, 160f), new Vector2(380f, 50f), new Vector2(0.5f, 0.5f));
         for (var i = 0; i < colors.Count; i++)
         {
