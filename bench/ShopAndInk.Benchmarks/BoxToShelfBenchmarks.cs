@@ -3,13 +3,13 @@ using BenchmarkDotNet.Attributes;
 using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.Tweening;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Save;
-using ShopAndInk.Engine.Tweening;
-using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Benchmarks;
 

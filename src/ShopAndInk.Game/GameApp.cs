@@ -1,6 +1,6 @@
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Data;
-using ShopAndInk.Game.World;
+using ShopAndInk.Game.Presentation.Builders;
 
 namespace ShopAndInk.Game;
 

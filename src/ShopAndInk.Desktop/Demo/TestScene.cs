@@ -44,8 +44,8 @@ public static class TestScene
     {
         var texture = new Texture(cells, cells) { name = "Checker", filterMode = FilterMode.Point };
         for (var y = 0; y < cells; y++)
-        for (var x = 0; x < cells; x++)
-            texture.SetPixel(x, y, (x + y) % 2 == 0 ? a : b);
+            for (var x = 0; x < cells; x++)
+                texture.SetPixel(x, y, (x + y) % 2 == 0 ? a : b);
         texture.Apply();
         return texture;
     }

@@ -1,11 +1,11 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using ShopAndInk.Engine.Rendering;
-using Texture = ShopAndInk.Engine.Rendering.Texture;
 using ShopAndInk.Engine.Scene;
 using EngineColor = ShopAndInk.Engine.Color;
 using EngineLight = ShopAndInk.Engine.Rendering.Light;
 using N = System.Numerics;
+using Texture = ShopAndInk.Engine.Rendering.Texture;
 
 namespace ShopAndInk.Desktop.Rendering;
 

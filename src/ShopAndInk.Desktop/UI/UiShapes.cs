@@ -19,12 +19,12 @@ public sealed class UiShapes : IDisposable
         var data = new Color[DiscSize * DiscSize];
         var r = DiscSize / 2f;
         for (var y = 0; y < DiscSize; y++)
-        for (var x = 0; x < DiscSize; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-            var a = Math.Clamp(r - d, 0f, 1f);
-            data[y * DiscSize + x] = Color.White * a;
-        }
+            for (var x = 0; x < DiscSize; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                var a = Math.Clamp(r - d, 0f, 1f);
+                data[y * DiscSize + x] = Color.White * a;
+            }
         disc.SetData(data);
     }
 
@@ -84,12 +84,12 @@ public sealed class UiShapes : IDisposable
         var size = radius * 2;
         var data = new Color[size * size];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius));
-            var a = Math.Clamp(radius - d, 0f, 1f) * Math.Clamp(d - (radius - width), 0f, 1f);
-            data[y * size + x] = Color.White * a;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius));
+                var a = Math.Clamp(radius - d, 0f, 1f) * Math.Clamp(d - (radius - width), 0f, 1f);
+                data[y * size + x] = Color.White * a;
+            }
         ring = new Texture2D(_device, size, size);
         ring.SetData(data);
         _rings[key] = ring;

@@ -31,21 +31,21 @@ public sealed partial class Mesh
         cellsZ = Math.Max(1, cellsZ);
         var b = new MeshBuilder();
         for (var z = 0; z <= cellsZ; z++)
-        for (var x = 0; x <= cellsX; x++)
-        {
-            var u = (float)x / cellsX;
-            var v = (float)z / cellsZ;
-            b.Vertex(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
-        }
+            for (var x = 0; x <= cellsX; x++)
+            {
+                var u = (float)x / cellsX;
+                var v = (float)z / cellsZ;
+                b.Vertex(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+            }
         var stride = cellsX + 1;
         for (var z = 0; z < cellsZ; z++)
-        for (var x = 0; x < cellsX; x++)
-        {
-            var bl = z * stride + x;
-            var tl = bl + stride;
-            b.Triangle(bl, tl, tl + 1);
-            b.Triangle(bl, tl + 1, bl + 1);
-        }
+            for (var x = 0; x < cellsX; x++)
+            {
+                var bl = z * stride + x;
+                var tl = bl + stride;
+                b.Triangle(bl, tl, tl + 1);
+                b.Triangle(bl, tl + 1, bl + 1);
+            }
         return b.Build("Plane");
     }
 

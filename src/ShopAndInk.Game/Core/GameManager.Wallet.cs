@@ -22,6 +22,8 @@ public sealed partial class GameManager
     public void GiveCash(int money)
     {
         shop.playerCash += money;
+        // Saved here and again by RefreshCurrency, so a wallet change is written twice. Kept on purpose: every
+        // wallet change ends with a save, and the save counts stay what the game has always written.
         xmlManager?.SaveItems();
         RefreshCurrency();
     }

@@ -55,7 +55,9 @@ public sealed partial class GameManager : Component
     /// <summary>Builds the initial shop of a first launch; also used when a returning player's save is lost.</summary>
     public Func<PlayerAttributes>? initialState;
 
+#pragma warning disable IDE1006 // the game's given name
     private AudioSource? audioSource;
+#pragma warning restore IDE1006
 
     /// <summary>True when the saves must not be written because an unreadable file could not be moved aside.</summary>
     public bool savingBlocked { get; private set; }
@@ -91,6 +93,7 @@ public sealed partial class GameManager : Component
         {
             prefs.SetInt(LoginCountKey, 1);
             prefs.Save();
+            // The first save is the initial shop as built; the restore half a second later reads it back like any save.
             xmlManager?.SaveItems();
             Invoke(SetSupermarket, 0.5f);
         }

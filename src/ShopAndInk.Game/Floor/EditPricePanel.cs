@@ -115,6 +115,9 @@ public sealed class EditPricePanel : Component
         product.currentPrice = RoundToCents(priceSlider.value);
         foreach (var level in shelfObjects)
         {
+            // The label shows the slider's price to two decimals, halves away from zero, while the record holds it
+            // rounded half to even: at an exact half cent the two differ by a cent. Kept: the tag shows the price
+            // as the player saw it on the slider.
             if (level.productPriceText != null) level.productPriceText.text = MoneyText.FormatDollars(priceSlider.value);
             if (level.mainProduct != null) level.mainProduct.currentPrice = RoundToCents(priceSlider.value);
         }

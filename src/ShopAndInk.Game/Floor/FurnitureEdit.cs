@@ -27,7 +27,10 @@ public sealed class FurnitureEdit : Component
     public Material[] mainMaterials = [];
     public Material? editingMat;
 
+    // Not reset when edit mode begins or ends, on purpose: only the end of a floor contact clears it.
+#pragma warning disable IDE1006 // the game's given name
     private bool isGrounded;
+#pragma warning restore IDE1006
 
     // What the touches of the last physics step said; judged together before the next step.
     private bool _touched;

@@ -68,6 +68,8 @@ public sealed partial class Interaction
         var box = FloorUi.heldBox;
         if (level != null && box != null) level.BoxToShelf(box);
         FloorHooks.CountTutorialPlacement(PlaceUnitsStep);
+        // One press, one unit: the button goes dead here and is re-armed by the next aim test, which switches this
+        // component off and on every 0.3 s. Kept: a quick double tap cannot empty a box onto the wrong level.
         FloorUi.player?.sortButton?.onClick.RemoveAllListeners();
     }
 

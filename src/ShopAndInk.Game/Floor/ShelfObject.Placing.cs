@@ -104,6 +104,7 @@ public sealed partial class ShelfObject
         lastProductIndex++;
     }
 
+    /// <summary>The last unit of a box writes the save twice (once for the unit, once here); kept, so no unit is ever unsaved.</summary>
     private void ForgetEmptyBox(Box record)
     {
         GameManager.instance?.shop.boxes.Remove(record);

@@ -27,7 +27,10 @@ public sealed partial class ShelfObject : Component
 
     protected override void Start() => xmlManager = scene.FindObjectOfType<XmlManager>();
 
-    /// <summary>True when the level holds stock; an empty level's label is reset to "$0.00" on the way.</summary>
+    /// <summary>
+    /// True when the level holds stock; an empty level's label is reset to "$0.00" on the way. The reset stays in
+    /// this query on purpose: its callers count on the question clearing a stale price tag.
+    /// </summary>
     public bool IsFilled()
     {
         if (shelf != null && shelf.currentProducts.Count > 0) return true;

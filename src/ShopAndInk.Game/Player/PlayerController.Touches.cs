@@ -20,6 +20,7 @@ public sealed partial class PlayerController
         ReadTouches();
         if (rightFingerId != NoFinger)
         {
+            // Written every frame the view turns; the trace lines stay as they are, since runs are compared by their logs.
             scene.log.Debug("Rotating");
             LookStep(lookInput);
         }

@@ -11,8 +11,10 @@ namespace ShopAndInk.Game.Player;
 /// </summary>
 public sealed class VirtualJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+#pragma warning disable IDE1006 // the game's given names
     private Image? backPanel;
     private Image? knob;
+#pragma warning restore IDE1006
 
     public Vector3 InputDirection { get; set; }
 

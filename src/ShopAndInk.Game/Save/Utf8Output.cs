@@ -20,30 +20,30 @@ internal sealed class Utf8Output : IDisposable
     // (tab and line feed excepted), surrogates (checked for pairs one by one) and the two non-characters.
     private static readonly SearchValues<char> Special = SearchValues.Create(BuildSpecial());
 
-    private readonly Stream stream;
-    private readonly FloatTextCache floats = FloatTextCache.Current;
-    private byte[] buffer;
-    private int used;
+    private readonly Stream _stream;
+    private readonly FloatTextCache _floats = FloatTextCache.Current;
+    private byte[] _buffer;
+    private int _used;
 
     public Utf8Output(Stream stream)
     {
-        this.stream = stream;
-        buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        _stream = stream;
+        _buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
     }
 
     public void Raw(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length > buffer.Length - used)
+        if (bytes.Length > _buffer.Length - _used)
         {
             Flush();
         }
-        if (bytes.Length > buffer.Length)
+        if (bytes.Length > _buffer.Length)
         {
-            stream.Write(bytes);
+            _stream.Write(bytes);
             return;
         }
-        bytes.CopyTo(buffer.AsSpan(used));
-        used += bytes.Length;
+        bytes.CopyTo(_buffer.AsSpan(_used));
+        _used += bytes.Length;
     }
 
     public void Open(int depth, ReadOnlySpan<byte> name)
@@ -51,7 +51,7 @@ internal sealed class Utf8Output : IDisposable
         Span<byte> span = Reserve();
         int n = Indent(span, depth);
         n += Tag(span[n..], name, "<"u8, ">"u8);
-        used += n;
+        _used += n;
     }
 
     public void Close(int depth, ReadOnlySpan<byte> name)
@@ -59,7 +59,7 @@ internal sealed class Utf8Output : IDisposable
         Span<byte> span = Reserve();
         int n = Indent(span, depth);
         n += Tag(span[n..], name, "</"u8, ">"u8);
-        used += n;
+        _used += n;
     }
 
     public void Empty(int depth, ReadOnlySpan<byte> name)
@@ -67,7 +67,7 @@ internal sealed class Utf8Output : IDisposable
         Span<byte> span = Reserve();
         int n = Indent(span, depth);
         n += Tag(span[n..], name, "<"u8, " />"u8);
-        used += n;
+        _used += n;
     }
 
     public void Leaf(int depth, ReadOnlySpan<byte> name, int value)
@@ -78,7 +78,7 @@ internal sealed class Utf8Output : IDisposable
         value.TryFormat(span[n..], out int written, default, CultureInfo.InvariantCulture);
         n += written;
         n += Tag(span[n..], name, "</"u8, ">"u8);
-        used += n;
+        _used += n;
     }
 
     public void Leaf(int depth, ReadOnlySpan<byte> name, float value)
@@ -86,9 +86,9 @@ internal sealed class Utf8Output : IDisposable
         Span<byte> span = Reserve();
         int n = Indent(span, depth);
         n += Tag(span[n..], name, "<"u8, ">"u8);
-        n += floats.Format(value, span[n..]);
+        n += _floats.Format(value, span[n..]);
         n += Tag(span[n..], name, "</"u8, ">"u8);
-        used += n;
+        _used += n;
     }
 
     public void Leaf(int depth, ReadOnlySpan<byte> name, bool value) =>
@@ -103,7 +103,7 @@ internal sealed class Utf8Output : IDisposable
         plainText.CopyTo(span[n..]);
         n += plainText.Length;
         n += Tag(span[n..], name, "</"u8, ">"u8);
-        used += n;
+        _used += n;
     }
 
     /// <summary>An absent string is not written; an empty one is an empty element.</summary>
@@ -121,23 +121,23 @@ internal sealed class Utf8Output : IDisposable
         Open(depth, name);
         Text(value);
         Span<byte> span = Reserve();
-        used += Tag(span, name, "</"u8, ">"u8);
+        _used += Tag(span, name, "</"u8, ">"u8);
     }
 
     public void Flush()
     {
-        if (used > 0)
+        if (_used > 0)
         {
-            stream.Write(buffer, 0, used);
-            used = 0;
+            _stream.Write(_buffer, 0, _used);
+            _used = 0;
         }
     }
 
     public void Dispose()
     {
-        byte[] rented = buffer;
-        buffer = [];
-        used = 0;
+        byte[] rented = _buffer;
+        _buffer = [];
+        _used = 0;
         ArrayPool<byte>.Shared.Return(rented);
     }
 
@@ -168,17 +168,17 @@ internal sealed class Utf8Output : IDisposable
     {
         while (!text.IsEmpty)
         {
-            if (buffer.Length - used < 4)
+            if (_buffer.Length - _used < 4)
             {
                 Flush();
             }
             OperationStatus status = Utf8.FromUtf16(
-                text, buffer.AsSpan(used), out int read, out int written, replaceInvalidSequences: false);
+                text, _buffer.AsSpan(_used), out int read, out int written, replaceInvalidSequences: false);
             if (status == OperationStatus.InvalidData)
             {
                 throw new InvalidOperationException("unpaired surrogate reached the plain text path");
             }
-            used += written;
+            _used += written;
             text = text[read..];
         }
     }
@@ -196,7 +196,7 @@ internal sealed class Utf8Output : IDisposable
         if (!entity.IsEmpty)
         {
             entity.CopyTo(span);
-            used += entity.Length;
+            _used += entity.Length;
             return;
         }
 
@@ -205,16 +205,16 @@ internal sealed class Utf8Output : IDisposable
         "&#x"u8.CopyTo(span);
         ((int)c).TryFormat(span[3..], out int digits, "X", CultureInfo.InvariantCulture);
         span[3 + digits] = (byte)';';
-        used += 4 + digits;
+        _used += 4 + digits;
     }
 
     private Span<byte> Reserve()
     {
-        if (buffer.Length - used < Headroom)
+        if (_buffer.Length - _used < Headroom)
         {
             Flush();
         }
-        return buffer.AsSpan(used);
+        return _buffer.AsSpan(_used);
     }
 
     private static int Indent(Span<byte> span, int depth)

@@ -34,8 +34,10 @@ public sealed partial class TattooDrawingSystem : Component
     public GameObject? brushes;
     public List<GameObject> colors = new();
 
+#pragma warning disable IDE1006 // the game's given names
     private Vector2 lazyMousePos;
     private bool hasStartedDrawing;
+#pragma warning restore IDE1006
 
     /// <summary>The smoothed brush position in the drawing area's local coordinates.</summary>
     public Vector2 brushPosition => lazyMousePos;

@@ -31,11 +31,13 @@ public sealed partial class TattooManager : Component
     public GameObject? unSuccessfullText;
     public Text? revenueText;
 
+#pragma warning disable IDE1006 // the game's given names
     private int currentHumanPart;
     private int currentTattooIndex;
     private float currentSimilarity;
     private Texture? coloredTargetTexture;
     private int revenue;
+#pragma warning restore IDE1006
 
     /// <summary>The bed of the open order, kept so it is freed even when its customer is gone by the time of paying.</summary>
     private TattooBed? _orderBed;

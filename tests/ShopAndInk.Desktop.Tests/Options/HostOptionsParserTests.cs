@@ -3,7 +3,7 @@ namespace ShopAndInk.Desktop.Tests.Options;
 public class HostOptionsParserTests
 {
     [Fact]
-    public void A_full_command_line_is_read_into_the_options()
+    public void AFullCommandLineIsReadIntoTheOptions()
     {
         var o = HostOptionsParser.Parse(
             ["--size", "800x600", "--frames", "120", "--screenshot-at", "100:a.png", "--screenshot-at", "5:dir/b.PNG",
@@ -24,7 +24,7 @@ public class HostOptionsParserTests
     }
 
     [Fact]
-    public void No_options_give_a_1280_by_720_window_that_runs_until_closed()
+    public void NoOptionsGiveA1280By720WindowThatRunsUntilClosed()
     {
         var o = HostOptionsParser.Parse([], out var error);
         Assert.Null(error);
@@ -52,7 +52,7 @@ public class HostOptionsParserTests
     [InlineData("--demo shop", "--demo knows test, engine and empty, not 'shop'")]
     [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]
     [InlineData("--quality 3", "--quality needs 0, 1 or 2, not '3'")]
-    public void A_bad_option_is_refused_with_a_message_that_names_the_mistake(string commandLine, string expected)
+    public void ABadOptionIsRefusedWithAMessageThatNamesTheMistake(string commandLine, string expected)
     {
         var o = HostOptionsParser.Parse(commandLine.Split(' '), out var error);
         Assert.Null(o);
@@ -62,7 +62,7 @@ public class HostOptionsParserTests
     }
 
     [Fact]
-    public void An_option_does_not_swallow_the_next_option_as_its_value()
+    public void AnOptionDoesNotSwallowTheNextOptionAsItsValue()
     {
         var o = HostOptionsParser.Parse(["--data-dir", "--fixed-step"], out var error);
         Assert.Null(o);

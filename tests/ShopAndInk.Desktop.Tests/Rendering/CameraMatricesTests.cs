@@ -20,7 +20,7 @@ public class CameraMatricesTests
     [InlineData(0f, 1f, 0f, 0f)]     // looking along +z: +x is right
     [InlineData(90f, 0f, 0f, -1f)]   // looking along +x: -z is right
     [InlineData(180f, -1f, 0f, 0f)]  // looking along -z: -x is right
-    public void What_lies_to_the_camera_right_is_drawn_on_the_right_and_up_is_up(float yaw, float rx, float ry, float rz)
+    public void WhatLiesToTheCameraRightIsDrawnOnTheRightAndUpIsUp(float yaw, float rx, float ry, float rz)
     {
         var rotation = Mathf.Euler(0f, yaw, 0f);
         var m = CameraMatrices.Create(N.Vector3.Zero, rotation, 60f, 0.1f, 100f, 16f / 9f);
@@ -33,7 +33,7 @@ public class CameraMatricesTests
     }
 
     [Fact]
-    public void A_front_face_of_an_engine_mesh_appears_clockwise_which_the_default_culling_keeps()
+    public void AFrontFaceOfAnEngineMeshAppearsClockwiseWhichTheDefaultCullingKeeps()
     {
         var camera = new N.Vector3(0.3f, 1.2f, -4f);
         var m = CameraMatrices.Create(camera, Mathf.LookRotation(-camera), 60f, 0.1f, 100f, 1.5f);
@@ -56,7 +56,7 @@ public class CameraMatricesTests
     }
 
     [Fact]
-    public void The_projection_honours_the_field_of_view()
+    public void TheProjectionHonoursTheFieldOfView()
     {
         var m = CameraMatrices.Create(N.Vector3.Zero, N.Quaternion.Identity, 90f, 0.1f, 100f, 1f);
         // At 90 degrees the top edge of the view is at 45 degrees above the axis.

@@ -20,7 +20,7 @@ public class MeshBakerTests
     [InlineData(1f, 1f, 1f)]
     [InlineData(-1f, 1f, 1f)]
     [InlineData(2f, -0.5f, 3f)]
-    public void Baked_faces_stay_outward_and_normals_follow_the_placement(float sx, float sy, float sz)
+    public void BakedFacesStayOutwardAndNormalsFollowThePlacement(float sx, float sy, float sz)
     {
         var center = new N.Vector3(5f, 1f, -2f);
         var world = N.Matrix4x4.CreateScale(sx, sy, sz) * N.Matrix4x4.CreateFromQuaternion(Mathf.Euler(10f, 35f, 0f)) * N.Matrix4x4.CreateTranslation(center);
@@ -39,7 +39,7 @@ public class MeshBakerTests
     }
 
     [Fact]
-    public void Vertex_colours_multiply_the_material_colour_and_later_parts_index_their_own_vertices()
+    public void VertexColoursMultiplyTheMaterialColourAndLaterPartsIndexTheirOwnVertices()
     {
         var quad = new Mesh("Quad", [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0)], null, null, [0, 1, 2]);
         quad.SetColors([new Color(0.5f, 1f, 1f), Color.white, Color.white]);

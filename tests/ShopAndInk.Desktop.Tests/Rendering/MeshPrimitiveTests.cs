@@ -16,7 +16,7 @@ public class MeshPrimitiveTests
     /// <summary>The renderer keeps only faces wound with Cross(b - a, c - a) outwards; an inward face shows the inside.</summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_face_of_a_closed_shape_faces_outwards(string shape, Mesh mesh, Vector3 _)
+    public void EveryFaceOfAClosedShapeFacesOutwards(string shape, Mesh mesh, Vector3 _)
     {
         var p = mesh.positions;
         var indices = mesh.GetIndices(0);
@@ -32,7 +32,7 @@ public class MeshPrimitiveTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Normals_are_unit_length_point_outwards_and_bounds_fit_the_shape(string shape, Mesh mesh, Vector3 extents)
+    public void NormalsAreUnitLengthPointOutwardsAndBoundsFitTheShape(string shape, Mesh mesh, Vector3 extents)
     {
         var p = mesh.positions;
         var n = mesh.normals;
@@ -46,7 +46,7 @@ public class MeshPrimitiveTests
     }
 
     [Fact]
-    public void A_plane_faces_up_and_its_cells_cover_it()
+    public void APlaneFacesUpAndItsCellsCoverIt()
     {
         var plane = Mesh.Plane(4f, 2f, 4, 2);
         var p = plane.positions;
@@ -58,7 +58,7 @@ public class MeshPrimitiveTests
     }
 
     [Fact]
-    public void A_custom_mesh_gets_normals_submeshes_and_a_new_version_on_each_change()
+    public void ACustomMeshGetsNormalsSubmeshesAndANewVersionOnEachChange()
     {
         Vector3[] quad = [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0)];
         var mesh = new Mesh("Quad", quad, null, null, [0, 1, 2], [0, 2, 3]);
@@ -76,7 +76,7 @@ public class MeshPrimitiveTests
     [InlineData(new[] { 0, 1 }, "are not whole triangles")]
     [InlineData(new[] { 0, 1, 4 }, "index 4 is outside the 4 vertices")]
     [InlineData(new[] { 0, -1, 2 }, "index -1 is outside")]
-    public void Indices_that_do_not_make_triangles_of_the_vertices_are_refused(int[] indices, string message)
+    public void IndicesThatDoNotMakeTrianglesOfTheVerticesAreRefused(int[] indices, string message)
     {
         var mesh = new Mesh("Quad", [new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0)], null, null, [0, 1, 2]);
         var e = Assert.Throws<ArgumentException>(() => mesh.SetIndices(indices));
@@ -84,7 +84,7 @@ public class MeshPrimitiveTests
     }
 
     [Fact]
-    public void A_renderer_uses_its_last_material_for_extra_submeshes_and_reports_world_bounds()
+    public void ARendererUsesItsLastMaterialForExtraSubmeshesAndReportsWorldBounds()
     {
         var scene = new Engine.Scene.Scene();
         var obj = new Engine.Scene.GameObject(scene, "Shelf");

@@ -6,7 +6,7 @@ namespace ShopAndInk.Desktop.Tests.Rendering;
 public class TextureAndMaterialTests
 {
     [Fact]
-    public void Pixels_are_stored_bottom_row_first_and_kept_exactly_until_changed()
+    public void PixelsAreStoredBottomRowFirstAndKeptExactlyUntilChanged()
     {
         var t = new Texture(4, 3);
         t.SetPixel(1, 2, new EngineColor(1f, 0.5f, 0f, 0.25f));
@@ -25,7 +25,7 @@ public class TextureAndMaterialTests
     }
 
     [Fact]
-    public void Only_Apply_asks_the_host_for_an_upload()
+    public void OnlyApplyAsksTheHostForAnUpload()
     {
         var t = new Texture(2, 2) { filterMode = FilterMode.Point };
         t.Fill(EngineColor.white);
@@ -40,7 +40,7 @@ public class TextureAndMaterialTests
     [InlineData(-1, 0)]
     [InlineData(0, 3)]
     [InlineData(4, 0)]
-    public void A_pixel_outside_the_texture_is_refused_with_its_coordinates(int x, int y)
+    public void APixelOutsideTheTextureIsRefusedWithItsCoordinates(int x, int y)
     {
         var t = new Texture(4, 3) { name = "canvas" };
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => t.GetPixel(x, y));
@@ -48,7 +48,7 @@ public class TextureAndMaterialTests
     }
 
     [Fact]
-    public void A_material_change_moves_its_version_and_a_clone_is_independent()
+    public void AMaterialChangeMovesItsVersionAndACloneIsIndependent()
     {
         var m = new Material(EngineColor.red);
         var v = m.version;
@@ -71,7 +71,7 @@ public class TextureAndMaterialTests
     [InlineData(1, 1f, 0)]
     [InlineData(2, 1f, 4)]
     [InlineData(9, 1f, 4)]
-    public void Quality_levels_trade_resolution_and_smooth_edges(int level, float scale, int samples)
+    public void QualityLevelsTradeResolutionAndSmoothEdges(int level, float scale, int samples)
     {
         var q = RenderQuality.ForLevel(level);
         Assert.Equal((scale, samples), (q.resolutionScale, q.multiSampleCount));

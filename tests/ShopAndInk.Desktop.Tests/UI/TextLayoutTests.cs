@@ -28,7 +28,7 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 20f, new[] { "abcd", "efgh", "ij" })]
     [InlineData("a\nb\n", null, new[] { "a", "b", "" })]
     [InlineData("", 50f, new[] { "" })]
-    public void Words_wrap_at_the_width_and_line_breaks_always_break(string text, float? width, string[] expected)
+    public void WordsWrapAtTheWidthAndLineBreaksAlwaysBreak(string text, float? width, string[] expected)
     {
         var layout = Lay(text, width);
         Assert.Equal(expected, Lines(layout));
@@ -36,7 +36,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Line_widths_leave_out_the_space_at_a_break_and_heights_add_up()
+    public void LineWidthsLeaveOutTheSpaceAtABreakAndHeightsAddUp()
     {
         var layout = Lay("ab cd", 20f);
         Assert.Equal(new[] { 10f, 10f }, layout.lines.Select(l => l.width));
@@ -44,7 +44,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Runs_keep_their_colour_and_style_and_sit_one_after_another()
+    public void RunsKeepTheirColourAndStyleAndSitOneAfterAnother()
     {
         var layout = TextLayout.Build(
             [("Price ", EngineColor.white, Normal), ("$5", EngineColor.yellow, new TextStyle(10f, true)), ("!", EngineColor.white, Normal)],
@@ -60,6 +60,6 @@ public class TextLayoutTests
     [InlineData(0, 0f)]
     [InlineData(1, 30f)]
     [InlineData(2, 60f)]
-    public void Alignment_places_a_line_left_centred_or_right(int column, float x) =>
+    public void AlignmentPlacesALineLeftCentredOrRight(int column, float x) =>
         Assert.Equal(x, TextLayout.AlignX(40f, 100f, column));
 }

@@ -46,13 +46,13 @@ public sealed class Picture
         if (y1 < 0) y1 = height;
         long count = 0, sumX = 0;
         for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            var (r, g, b, _) = this[x, y];
-            if (!match(r, g, b)) continue;
-            count++;
-            sumX += x;
-        }
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = this[x, y];
+                if (!match(r, g, b)) continue;
+                count++;
+                sumX += x;
+            }
         return ((int)count, count == 0 ? double.NaN : (double)sumX / count);
     }
 

@@ -21,7 +21,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_test_scene_shows_lit_coloured_boxes_the_right_way_round_and_a_line_of_text()
+    public void TheTestSceneShowsLitColouredBoxesTheRightWayRoundAndALineOfText()
     {
         var picture = Shoot("scene.png");
 
@@ -43,7 +43,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_same_fixed_step_run_gives_the_same_picture_and_quality_levels_give_different_ones()
+    public void TheSameFixedStepRunGivesTheSamePictureAndQualityLevelsGiveDifferentOnes()
     {
         var high = File.ReadAllBytes(ShootFile("high.png", "--quality", "2"));
         var again = File.ReadAllBytes(ShootFile("again.png", "--quality", "2"));
@@ -53,7 +53,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_engine_demo_draws_its_room_with_many_batched_products()
+    public void TheEngineDemoDrawsItsRoomWithManyBatchedProducts()
     {
         var picture = Shoot("demo.png", "--demo", "engine", "--products", "500");
         Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours");
@@ -62,7 +62,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void An_input_script_walks_the_demo_camera_and_plays_the_same_way_every_run()
+    public void AnInputScriptWalksTheDemoCameraAndPlaysTheSameWayEveryRun()
     {
         var script = TempFile("walk.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(script)!);
@@ -75,7 +75,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_demo_panel_is_drawn_and_its_button_and_text_field_answer_scripted_clicks_and_typing()
+    public void TheDemoPanelIsDrawnAndItsButtonAndTextFieldAnswerScriptedClicksAndTyping()
     {
         // At 1280 x 720 the panel's canvas is drawn at its own size: the button's centre is at (1086, 588) and the
         // field's at (1086, 440), measured from the lower left.
@@ -101,13 +101,13 @@ public class WindowTests
     {
         var n = 0;
         for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-            if (a[x, y] != b[x, y]) n++;
+            for (var x = x0; x < x1; x++)
+                if (a[x, y] != b[x, y]) n++;
         return n;
     }
 
     [Fact]
-    public void A_broken_input_script_is_refused_with_exit_code_2()
+    public void ABrokenInputScriptIsRefusedWithExitCode2()
     {
         var script = TempFile("bad.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(script)!);
@@ -119,7 +119,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void A_bad_option_stops_before_any_window_with_one_line_and_exit_code_2()
+    public void ABadOptionStopsBeforeAnyWindowWithOneLineAndExitCode2()
     {
         var result = DesktopProcess.Run(false, "--frames", "none");
         Assert.Equal(2, result.exitCode);

@@ -9,7 +9,7 @@ public class NavAgentArrivalTests
     [InlineData(0f)]
     [InlineData(0.5f)]
     [InlineData(1.5f)]
-    public void Agent_walks_around_a_shelf_without_touching_it_and_reports_arrival_exactly(float stoppingDistance)
+    public void AgentWalksAroundAShelfWithoutTouchingItAndReportsArrivalExactly(float stoppingDistance)
     {
         using var t = new NavTestScene();
         var shelf = t.Fixture(0, 0, 4f, 0.6f);
@@ -48,7 +48,7 @@ public class NavAgentArrivalTests
     }
 
     [Fact]
-    public void Walking_takes_game_time_at_the_agent_speed_and_stopping_halts_it()
+    public void WalkingTakesGameTimeAtTheAgentSpeedAndStoppingHaltsIt()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(-8, 0, 0), speed: 2f);
@@ -74,7 +74,7 @@ public class NavAgentArrivalTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Agent_turns_towards_its_movement_only_when_asked(bool updateRotation)
+    public void AgentTurnsTowardsItsMovementOnlyWhenAsked(bool updateRotation)
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(-8, 0, 0));
@@ -89,7 +89,7 @@ public class NavAgentArrivalTests
     }
 
     [Fact]
-    public void A_destination_inside_a_fixture_ends_at_the_walkable_spot_beside_it()
+    public void ADestinationInsideAFixtureEndsAtTheWalkableSpotBesideIt()
     {
         using var t = new NavTestScene();
         var shelf = t.Fixture(0, 0, 4f, 0.6f);

@@ -6,7 +6,7 @@ namespace ShopAndInk.Engine.Tests.Navigation;
 public class NavAgentControlTests
 {
     [Fact]
-    public void Warp_moves_onto_the_floor_at_once_and_drops_the_path()
+    public void WarpMovesOntoTheFloorAtOnceAndDropsThePath()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(-8, 0, 0));
@@ -27,7 +27,7 @@ public class NavAgentControlTests
     }
 
     [Fact]
-    public void ResetPath_stops_a_walk_and_cancels_a_pending_plan()
+    public void ResetPathStopsAWalkAndCancelsAPendingPlan()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(-8, 0, 0));
@@ -51,7 +51,7 @@ public class NavAgentControlTests
     }
 
     [Fact]
-    public void A_new_destination_replaces_the_walk_and_a_disabled_agent_forgets_it()
+    public void ANewDestinationReplacesTheWalkAndADisabledAgentForgetsIt()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(0, 0, 0));

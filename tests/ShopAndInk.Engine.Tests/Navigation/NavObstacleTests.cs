@@ -20,7 +20,7 @@ public class NavObstacleTests
     }
 
     [Fact]
-    public void An_enabled_obstacle_closes_the_doorway_and_a_disabled_one_frees_it()
+    public void AnEnabledObstacleClosesTheDoorwayAndADisabledOneFreesIt()
     {
         using var t = new NavTestScene();
         var obstacle = Doorway(t);
@@ -44,7 +44,7 @@ public class NavObstacleTests
     }
 
     [Fact]
-    public void A_walking_agent_heads_through_as_soon_as_the_obstacle_is_disabled()
+    public void AWalkingAgentHeadsThroughAsSoonAsTheObstacleIsDisabled()
     {
         using var t = new NavTestScene();
         var obstacle = Doorway(t);
@@ -61,7 +61,7 @@ public class NavObstacleTests
     }
 
     [Fact]
-    public void An_obstacle_enabled_in_front_of_a_walking_agent_is_never_entered()
+    public void AnObstacleEnabledInFrontOfAWalkingAgentIsNeverEntered()
     {
         using var t = new NavTestScene();
         var obstacle = Doorway(t);
@@ -76,7 +76,7 @@ public class NavObstacleTests
     }
 
     [Fact]
-    public void An_agent_is_not_blocked_by_its_own_obstacle()
+    public void AnAgentIsNotBlockedByItsOwnObstacle()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(0, 0, -3));
@@ -91,7 +91,7 @@ public class NavObstacleTests
     }
 
     [Fact]
-    public void A_non_carving_obstacle_makes_agents_wait_at_its_edge()
+    public void ANonCarvingObstacleMakesAgentsWaitAtItsEdge()
     {
         using var t = new NavTestScene();
         var obstacle = Doorway(t, carving: false);

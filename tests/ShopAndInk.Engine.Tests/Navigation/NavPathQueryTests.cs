@@ -18,7 +18,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void A_destination_inside_a_closed_ring_is_partial_and_the_agent_stops_outside_it()
+    public void ADestinationInsideAClosedRingIsPartialAndTheAgentStopsOutsideIt()
     {
         using var t = new NavTestScene();
         Ring(t);
@@ -37,7 +37,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void Every_search_is_bounded_even_when_obstacles_hide_the_way_out()
+    public void EverySearchIsBoundedEvenWhenObstaclesHideTheWayOut()
     {
         using var t = new NavTestScene();
         Ring(t);
@@ -58,7 +58,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void An_agent_off_the_floor_gets_an_invalid_path_and_is_not_on_the_surface()
+    public void AnAgentOffTheFloorGetsAnInvalidPathAndIsNotOnTheSurface()
     {
         using var t = new NavTestScene();
         t.floor.size = new Vector3(10, 0.2f, 10);
@@ -76,7 +76,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void An_agent_without_navigation_in_its_scene_refuses_destinations()
+    public void AnAgentWithoutNavigationInItsSceneRefusesDestinations()
     {
         using var scene = new EngineScene("Bare");
         var agent = new GameObject(scene, "Agent").AddComponent<NavAgent>();
@@ -93,7 +93,7 @@ public class NavPathQueryTests
     [InlineData("layer outside the mask")]
     [InlineData("above head height")]
     [InlineData("part of an agent")]
-    public void Colliders_that_do_not_stand_in_the_way_are_walked_through(string kind)
+    public void CollidersThatDoNotStandInTheWayAreWalkedThrough(string kind)
     {
         using var t = new NavTestScene();
         t.world.settings.obstacleMask = ~(1 << 9);
@@ -116,7 +116,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void Low_colliders_are_floor_and_a_kinematic_body_still_blocks()
+    public void LowCollidersAreFloorAndAKinematicBodyStillBlocks()
     {
         using var t = new NavTestScene();
         t.floor.size = new Vector3(10, 0.2f, 30);
@@ -136,7 +136,7 @@ public class NavPathQueryTests
     }
 
     [Fact]
-    public void SamplePosition_finds_the_free_spot_beside_a_fixture_within_reach_only()
+    public void SamplePositionFindsTheFreeSpotBesideAFixtureWithinReachOnly()
     {
         using var t = new NavTestScene();
         var shelf = t.Fixture(0, 0, 4f, 0.6f);
@@ -154,7 +154,7 @@ public class NavPathQueryTests
     [InlineData(float.NaN, 10f, 0.25f)]
     [InlineData(-5f, 5f, 0f)]
     [InlineData(-5000f, 5000f, 0.25f)]
-    public void Unusable_settings_are_refused_with_a_clear_message(float min, float max, float cellSize)
+    public void UnusableSettingsAreRefusedWithAClearMessage(float min, float max, float cellSize)
     {
         using var scene = new EngineScene("Bad settings");
         var settings = new NavigationSettings { bounds = new NavBounds(min, min, max, max), cellSize = cellSize };

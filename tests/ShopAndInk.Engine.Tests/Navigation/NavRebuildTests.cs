@@ -17,7 +17,7 @@ public class NavRebuildTests
     [InlineData("enabled")]
     [InlineData("activated")]
     [InlineData("re-centred")]
-    public void A_fixture_that_comes_into_the_way_is_planned_around(string change)
+    public void AFixtureThatComesIntoTheWayIsPlannedAround(string change)
     {
         using var t = new NavTestScene();
         BoxCollider? fixture = change switch
@@ -62,7 +62,7 @@ public class NavRebuildTests
     [InlineData("disabled")]
     [InlineData("moved away")]
     [InlineData("made a trigger")]
-    public void A_fixture_that_leaves_frees_the_straight_way(string change)
+    public void AFixtureThatLeavesFreesTheStraightWay(string change)
     {
         using var t = new NavTestScene();
         var fixture = t.Fixture(0, 0, 1, 6);
@@ -84,7 +84,7 @@ public class NavRebuildTests
     }
 
     [Fact]
-    public void A_walking_agent_goes_around_a_fixture_placed_across_its_way()
+    public void AWalkingAgentGoesAroundAFixturePlacedAcrossItsWay()
     {
         using var t = new NavTestScene();
         var agent = t.Agent(new Vector3(-8, 0, 0));
@@ -103,7 +103,7 @@ public class NavRebuildTests
     }
 
     [Fact]
-    public void An_unchanged_scene_is_not_rebuilt()
+    public void AnUnchangedSceneIsNotRebuilt()
     {
         using var t = new NavTestScene();
         var fixture = t.Fixture(0, 0, 1, 6);

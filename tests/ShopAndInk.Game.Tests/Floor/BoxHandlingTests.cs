@@ -1,6 +1,6 @@
 using System.Numerics;
-using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine;
+using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;

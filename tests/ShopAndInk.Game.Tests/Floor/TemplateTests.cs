@@ -3,8 +3,8 @@ using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Floor.Art;
 using ShopAndInk.Game.Tests.Harness;
-using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game.Tests.Floor;
 

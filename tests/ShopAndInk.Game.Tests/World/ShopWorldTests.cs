@@ -13,7 +13,7 @@ public class ShopWorldTests
     private static WorldData World => GameData.Embedded.World;
 
     [Fact]
-    public void Each_stage_has_its_own_wall_section_in_stage_order_and_only_bought_sections_sink_below_the_floor()
+    public void EachStageHasItsOwnWallSectionInStageOrderAndOnlyBoughtSectionsSinkBelowTheFloor()
     {
         using var game = GameHarness.Start();
         game.Step();
@@ -43,7 +43,7 @@ public class ShopWorldTests
     }
 
     [Fact]
-    public void The_working_places_stand_where_the_data_puts_them()
+    public void TheWorkingPlacesStandWhereTheDataPutsThem()
     {
         using var game = GameHarness.Start();
         game.Step();
@@ -75,7 +75,7 @@ public class ShopWorldTests
     }
 
     [Fact]
-    public void A_walker_crossing_the_pavement_enters_the_door_trigger()
+    public void AWalkerCrossingThePavementEntersTheDoorTrigger()
     {
         using var game = GameHarness.Start();
         game.Step();
@@ -97,7 +97,7 @@ public class ShopWorldTests
     }
 
     [Fact]
-    public void A_box_that_lands_on_the_bin_touches_it()
+    public void ABoxThatLandsOnTheBinTouchesIt()
     {
         using var game = GameHarness.Start();
         game.Step();

@@ -11,7 +11,7 @@ public class SkyTests
     [InlineData(0.9f, "day")]
     [InlineData(0.02f, "sunset")]
     [InlineData(-0.6f, "night")]
-    public void The_sky_is_blue_by_day_warm_at_sunset_and_dark_at_night(float elevation, string time)
+    public void TheSkyIsBlueByDayWarmAtSunsetAndDarkAtNight(float elevation, string time)
     {
         var look = SkyLook.At(elevation);
         var sky = look.sky;
@@ -33,7 +33,7 @@ public class SkyTests
     }
 
     [Fact]
-    public void The_game_starts_in_daylight_and_the_sky_follows_the_sun_down()
+    public void TheGameStartsInDaylightAndTheSkyFollowsTheSunDown()
     {
         using var game = GameHarness.Start();
         game.Step();

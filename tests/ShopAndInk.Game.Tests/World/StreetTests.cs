@@ -13,7 +13,7 @@ public class StreetTests
     private static WorldData World => GameData.Embedded.World;
 
     [Fact]
-    public void A_car_drives_from_its_lane_end_to_the_other_in_twenty_seconds_and_is_removed_there()
+    public void ACarDrivesFromItsLaneEndToTheOtherInTwentySecondsAndIsRemovedThere()
     {
         using var game = GameHarness.Start();
         game.Step();
@@ -37,7 +37,7 @@ public class StreetTests
     }
 
     [Fact]
-    public void Passers_by_walk_the_pavement_and_into_the_shop_once_the_entrance_shutter_is_down()
+    public void PassersByWalkThePavementAndIntoTheShopOnceTheEntranceShutterIsDown()
     {
         using var game = GameHarness.Start();
         game.Step();
@@ -71,7 +71,7 @@ public class StreetTests
     }
 
     [Fact]
-    public void A_car_spawn_off_the_road_surface_is_refused_at_load()
+    public void ACarSpawnOffTheRoadSurfaceIsRefusedAtLoad()
     {
         var files = DataFiles.With(GameDataFiles.World, r => r["street"]!["carSpawnA"]!["position"]![1] = 0.0);
         var error = Assert.Throws<GameDataException>(() => GameData.Load(files));

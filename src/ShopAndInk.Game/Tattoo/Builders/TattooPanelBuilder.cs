@@ -5,8 +5,8 @@ using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Tattoo.Art;
-using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game.Tattoo.Builders;
 

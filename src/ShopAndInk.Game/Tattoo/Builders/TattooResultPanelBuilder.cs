@@ -3,7 +3,7 @@ using ShopAndInk.Engine;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Data;
-using ShopAndInk.Game.World;
+using ShopAndInk.Game.Hud;
 
 namespace ShopAndInk.Game.Tattoo.Builders;
 

@@ -1,0 +1,91 @@
+using ShopAndInk.Engine.Animation;
+using ShopAndInk.Engine.Audio;
+using ShopAndInk.Engine.Navigation;
+using ShopAndInk.Engine.Physics;
+using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Art;
+using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Building.Builders;
+using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Floor.Builders;
+using ShopAndInk.Game.Hud.Builders;
+using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Player.Builders;
+using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Tattoo.Builders;
+using ShopAndInk.Game.World.Builders;
+
+namespace ShopAndInk.Game;
+
+/// <summary>
+/// Builds the game scene (build index 1) from the game data: systems, managers, the shop building and the street,
+/// the sky, the templates, the HUD, the player and the shop floor's screens. Each subsystem's builder gets what it
+/// needs from the parts made before it and returns its own; the order is the order the objects join the scene.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameSceneParts Build(Scene scene, GameData data)
+    {
+        AttachSystems(scene);
+        var managers = CreateManagers(scene, data);
+
+        // The building and the street share one batch of still scenery, shown once both are in it.
+        var materials = new ShopMaterials();
+        var g = new ShopGeometry();
+        var building = BuildingSceneBuilder.Build(scene, data, g, materials, managers.StoreManager.transform);
+        var street = StreetSceneBuilder.Build(scene, data, g, building.Outline);
+        g.Show(scene, materials, "World");
+        var sky = SkyBuilder.Build(scene);
+
+        var templates = TemplateBuilder.Build(scene, data, managers.GameManager);
+        var hud = HudBuilder.Build(scene, data, managers.GameManager);
+        var player = PlayerBuilder.Build(scene, data, hud);
+        var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
+            building.Places.Bin, templates.ProductPictures);
+        var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing);
+        Wire(managers, building, player);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, tattoo);
+    }
+
+    private static void AttachSystems(Scene scene)
+    {
+        PhysicsWorld.Attach(scene);
+        NavigationWorld.Attach(scene, new NavigationSettings
+        {
+            bounds = new NavBounds(-80f, -20f, 80f, 40f),
+            obstacleMask = ~(LayerMask.GetMask("Player", "Customer", "Box", "Product")),
+        });
+        UISystem.Of(scene);
+        AudioSystem.Of(scene);
+        AnimatorSystem.Of(scene);
+    }
+
+    private static SceneManagers CreateManagers(Scene scene, GameData data)
+    {
+        var root = new GameObject(scene, "GameManager");
+        root.AddComponent<AudioSource>().playOnAwake = false;
+        var gm = root.AddComponent<GameManager>();
+        var xml = new GameObject(scene, "XmlManager").AddComponent<XmlManager>();
+        var store = new GameObject(scene, "StoreManager").AddComponent<StoreManager>();
+        var customers = new GameObject(scene, "CustomerManager").AddComponent<CustomerManager>();
+
+        gm.xmlManager = xml;
+        xml.gameManager = gm;
+        gm.customerManager = customers;
+        gm.initialState = () => InitialShop.BuildTree(data);
+        gm.playerAttributes = InitialShop.BuildTree(data);
+        foreach (var clip in GameSounds.Effects()) gm.sfx.Add(clip);
+        return new SceneManagers(gm, xml, store, customers);
+    }
+
+    /// <summary>Links the managers to what the builders made.</summary>
+    private static void Wire(SceneManagers managers, BuildingParts building, PlayerParts player)
+    {
+        player.Player.storeManager = managers.StoreManager;
+        managers.GameManager.supermarketWalls = building.WallSections.ToArray();
+        managers.CustomerManager.checkOutWaitingTransform = building.Checkout.WaitingPoint;
+    }
+}

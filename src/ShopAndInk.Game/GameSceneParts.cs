@@ -1,0 +1,20 @@
+using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Hud;
+using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Tattoo;
+using ShopAndInk.Game.World;
+
+namespace ShopAndInk.Game;
+
+/// <summary>Everything the game scene's builders made, subsystem by subsystem.</summary>
+public sealed record GameSceneParts(
+    SceneManagers Managers,
+    BuildingParts Building,
+    StreetParts Street,
+    SkyParts Sky,
+    TemplateParts Templates,
+    HudParts Hud,
+    PlayerParts Player,
+    FloorUiParts FloorUi,
+    TattooStudioParts Tattoo);
