@@ -12,7 +12,7 @@ namespace ShopAndInk.Game.Floor;
 /// in red where it touches a wall, a price tag, an interactive object or another fixture. The exit button is offered
 /// only while it stands on the floor on a valid spot; leaving stores its place and saves.
 /// </summary>
-public sealed class FurnitureEdit : Component
+public sealed class FurnitureEdit : Component, ICollisionEnterHandler, ICollisionStayHandler, ICollisionExitHandler
 {
     public const float EditFieldOfView = 50f;
     public const float FieldOfViewDuration = 0.5f;
@@ -118,11 +118,11 @@ public sealed class FurnitureEdit : Component
         if (isEditing && player is { editMode: true }) body?.WakeUp();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Judge(collision);
+    public void OnCollisionEnter(Collision collision) => Judge(collision);
 
-    protected override void OnCollisionStay(Collision collision) => Judge(collision);
+    public void OnCollisionStay(Collision collision) => Judge(collision);
 
-    protected override void OnCollisionExit(Collision collision)
+    public void OnCollisionExit(Collision collision)
     {
         if (FloorUi.player is not { editMode: true }) return;
         if (collision.gameObject.layer == _groundLayer) isGrounded = false;
