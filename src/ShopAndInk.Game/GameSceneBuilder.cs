@@ -45,9 +45,10 @@ public static class GameSceneBuilder
         var player = PlayerBuilder.Build(scene, data, hud);
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
+        var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, tattoo);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, tattoo);
     }
 
     private static void AttachSystems(Scene scene)

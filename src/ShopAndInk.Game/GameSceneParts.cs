@@ -17,4 +17,5 @@ public sealed record GameSceneParts(
     HudParts Hud,
     PlayerParts Player,
     FloorUiParts FloorUi,
+    FloorEditParts FloorEdit,
     TattooStudioParts Tattoo);
