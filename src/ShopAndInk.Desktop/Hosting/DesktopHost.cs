@@ -17,7 +17,14 @@ public static class DesktopHost
     public const int ExitBadOptions = 2;
 
     /// <summary>Parses the command line and runs; returns the process exit code.</summary>
-    public static int Start(string[] args, Action<SceneLoader>? registerScenes = null)
+    public static int Start(string[] args, Action<SceneLoader>? registerScenes = null) =>
+        Start(args, registerScenes == null ? null : _ => registerScenes);
+
+    /// <summary>
+    /// Parses the command line, lets the game prepare from the options (read its data) and runs. A game that
+    /// refuses to start (<see cref="StartupRefusedException"/>) is reported line by line before any file is touched.
+    /// </summary>
+    public static int Start(string[] args, Func<HostOptions, Action<SceneLoader>>? prepare)
     {
         var options = HostOptionsParser.Parse(args, out var error);
         if (options == null)
@@ -29,6 +36,20 @@ public static class DesktopHost
         {
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitOk;
+        }
+        Action<SceneLoader>? registerScenes = null;
+        if (prepare != null && options.demo == null)
+        {
+            try
+            {
+                registerScenes = prepare(options);
+            }
+            catch (StartupRefusedException e)
+            {
+                foreach (var line in e.lines) Console.Error.WriteLine($"error: {line}");
+                Console.Error.WriteLine("error: the game cannot start; nothing was written.");
+                return ShowRefusal(options, e.lines);
+            }
         }
         return Run(options, registerScenes);
     }
@@ -88,6 +109,25 @@ public static class DesktopHost
             Console.Error.WriteLine($"error: could not open a window ({e.Message}). Is there a display? Try xvfb-run -a.");
             return ExitFailed;
         }
+    }
+
+    /// <summary>
+    /// A player who started the window sees why the game will not start, not a window that never opens. Nothing
+    /// touches the data directory: the window runs on an in-memory context and builds no scene.
+    /// </summary>
+    private static int ShowRefusal(HostOptions options, IReadOnlyList<string> lines)
+    {
+        if (options.benchmark) return ExitBadOptions;
+        try
+        {
+            using var game = new DesktopGame(options, new SceneLoader(new EngineContext()), builtInScene: false, refusal: lines);
+            game.Run();
+        }
+        catch (Exception e) when (IsWindowFailure(e))
+        {
+            // Without a display the console lines above are the whole message.
+        }
+        return ExitBadOptions;
     }
 
     private static bool IsWindowFailure(Exception e) =>
