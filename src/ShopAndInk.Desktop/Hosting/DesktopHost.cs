@@ -1,4 +1,5 @@
 using ShopAndInk.Desktop.Demo;
+using ShopAndInk.Desktop.Notice;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
@@ -71,23 +72,38 @@ public static class DesktopHost
         }
         var log = new Log();
         EngineContext context;
-        LogFile logFile;
+        string? notice = null;
+        string dir;
+        var seed = options.seedGiven ? options.seed : Environment.TickCount;
         try
         {
-            var dir = DataDirectory.Resolve(options.dataDirectory);
-            logFile = LogFile.Attach(log, dir);
-            context = EngineContext.ForDirectory(dir, options.seedGiven ? options.seed : Environment.TickCount, log);
+            dir = DataDirectory.Resolve(options.dataDirectory);
+            context = EngineContext.ForGame(dir, seed, log);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            // A second window: it says so and quits, and touches nothing in the folder the first one plays on.
+            notice = e.Message;
+            context = new EngineContext(new RandomSource(seed), log: log);
+            dir = "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"error: the data directory cannot be used: {e.Message}");
             return ExitFailed;
         }
+        using var held = context;
+        // Only the game that holds the folder writes its log file there; another logs to the console alone.
+        LogFile? logFile = null;
+        if (context.holdsDataDirectory) logFile = LogFile.Attach(log, dir);
+        else log.written += (line, isError) => Console.Error.WriteLine(isError ? $"error: {line}" : line);
+        if (notice != null) Console.Error.WriteLine($"error: {notice}");
 
         if (options.quality is { } q) context.qualityLevel = q;
         var loader = new SceneLoader(context);
-        var builtIn = options.demo != null || registerScenes == null;
-        if (options.demo == "engine") loader.Register(0, "Engine demo", s => EngineDemoScene.Build(s, options.products));
+        var builtIn = options.demo != null || registerScenes == null || notice != null;
+        if (notice != null) loader.Register(0, "Notice", s => NoticeScene.Build(s, "Already running", notice));
+        else if (options.demo == "engine") loader.Register(0, "Engine demo", s => EngineDemoScene.Build(s, options.products));
         else if (options.demo == "empty") loader.Register(0, "Empty", EmptyScene.Build);
         else if (options.demo == "test" || registerScenes == null) loader.Register(0, "Test scene", TestScene.Build);
         else registerScenes(loader);
@@ -102,7 +118,7 @@ public static class DesktopHost
         {
             using var game = new DesktopGame(options, loader, builtIn, script);
             game.Run();
-            return game.exitCode;
+            return notice != null ? ExitFailed : game.exitCode;
         }
         catch (Exception e) when (IsWindowFailure(e))
         {
