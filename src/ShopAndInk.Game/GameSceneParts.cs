@@ -1,7 +1,9 @@
 using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store.Checkout;
 using ShopAndInk.Game.Tattoo;
 using ShopAndInk.Game.World;
 
@@ -18,4 +20,6 @@ public sealed record GameSceneParts(
     PlayerParts Player,
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
+    CustomerSceneParts Customers,
+    CheckoutUiParts Checkout,
     TattooStudioParts Tattoo);

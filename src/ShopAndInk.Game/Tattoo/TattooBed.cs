@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 
@@ -11,7 +12,7 @@ namespace ShopAndInk.Game.Tattoo;
 /// edit and interaction components; the seat has no other children, so a busy bed is one whose seat has a child.
 /// Whoever is attached there is laid on the mattress, however it was attached.
 /// </summary>
-public sealed class TattooBed : Component
+public sealed class TattooBed : Component, ITattooBed
 {
     /// <summary>Hips a little towards the foot end, so the head lies against the pillow rather than inside it.</summary>
     public const float HipsOffset = -0.2f;

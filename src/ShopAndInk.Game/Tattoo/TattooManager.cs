@@ -3,6 +3,7 @@ using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Player;
 
 namespace ShopAndInk.Game.Tattoo;
@@ -12,7 +13,7 @@ namespace ShopAndInk.Game.Tattoo;
 /// colour and body part, to the score, the price and the customer walking away paid. It also hands out free beds.
 /// Scoring lives in TattooManager.Scoring.cs, the result and its payment in TattooManager.Result.cs.
 /// </summary>
-public sealed partial class TattooManager : Component
+public sealed partial class TattooManager : Component, ITattooBeds
 {
     public static TattooManager? instance;
 
@@ -83,10 +84,13 @@ public sealed partial class TattooManager : Component
         return null;
     }
 
+    ITattooBed? ITattooBeds.GetAvailableBed() => GetAvailableBed();
+
     /// <summary>Opens the order for <paramref name="customer"/>, found lying on the tapped bed.</summary>
     public void StartOrderFor(GameObject customer)
     {
-        var lying = customer.GetComponent<ITattooCustomer>();
+        var walker = customer.GetComponent<CustomerAI>();
+        var lying = customer.GetComponent<ITattooCustomer>() ?? (walker != null ? new CustomerOnBed(walker) : null);
         if (lying == null)
         {
             scene.log.Debug($"'{customer.name}' lies on a tattoo bed but is no tattoo customer; no order opens.");

@@ -41,13 +41,7 @@ internal sealed class TattooRig : IDisposable
     public StandInTattooCustomer LayCustomer(TattooBed bed, bool isMale = true) => LyingCustomerFigure.Build(bed, isMale);
 
     /// <summary>Looks at the bed from beside it and taps it, as the player starts a tattoo.</summary>
-    public void TapBed(TattooBed bed)
-    {
-        var target = bed.transform.TransformPoint(new Vector3(0f, 0.3f, 0.6f));
-        var from = bed.transform.TransformPoint(new Vector3(1.6f, 0f, 0.6f));
-        Assert.True(floor.Aim(bed.gameObject, target, from), "the aim never found the bed");
-        floor.Click();
-    }
+    public void TapBed(TattooBed bed) => new Driver(floor).TapBed(bed);
 
     /// <summary>A customer on the first bed and the order opened from it.</summary>
     public StandInTattooCustomer OpenOrder(bool isMale = true)
@@ -71,9 +65,9 @@ internal sealed class TattooRig : IDisposable
 
     public Button Control(string path) => studio.tattooPanel!.transform.Find(path)!.gameObject.GetComponent<Button>()!;
 
-    public Button FinishButton => Control("Card/FinishButton");
+    public Button FinishButton => new Driver(floor).FinishButton;
 
-    public Button CloseButton => studio.resultPanel!.transform.Find("Card/CloseButton")!.gameObject.GetComponent<Button>()!;
+    public Button CloseButton => new Driver(floor).CloseButton;
 
     /// <summary>Copies the order's target into the canvas: a painting that matches the design exactly.</summary>
     public void PaintTargetExactly()
@@ -83,6 +77,22 @@ internal sealed class TattooRig : IDisposable
             for (var x = 0; x < drawing.width; x++)
                 drawing.SetPixel32(x, y, target.GetPixel32(x * target.width / drawing.width, y * target.height / drawing.height));
         drawing.Apply();
+    }
+
+    /// <summary>The player's side of the studio over any floor rig: the tap on a bed and the panels' controls.</summary>
+    internal sealed class Driver(FloorRig floor)
+    {
+        public void TapBed(TattooBed bed)
+        {
+            var target = bed.transform.TransformPoint(new Vector3(0f, 0.3f, 0.6f));
+            var from = bed.transform.TransformPoint(new Vector3(1.6f, 0f, 0.6f));
+            Assert.True(floor.Aim(bed.gameObject, target, from), "the aim never found the bed");
+            floor.Click();
+        }
+
+        public Button FinishButton => TattooManager.instance!.tattooPanel!.transform.Find("Card/FinishButton")!.gameObject.GetComponent<Button>()!;
+
+        public Button CloseButton => TattooManager.instance!.resultPanel!.transform.Find("Card/CloseButton")!.gameObject.GetComponent<Button>()!;
     }
 
     public static bool Painted(Texture t, int x, int y) => t.GetPixel32(x, y).a > 0;

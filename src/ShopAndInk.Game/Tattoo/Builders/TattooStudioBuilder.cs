@@ -1,4 +1,5 @@
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Tattoo.Art;
@@ -14,10 +15,11 @@ public static class TattooStudioBuilder
     /// <summary>The HUD texts are built in English; the settings switch them to the player's language.</summary>
     public const int BuildLanguage = 1;
 
-    public static TattooStudioParts Build(Scene scene, TattooData tattoo, TattooTuning tuning, TextsData texts, Transform hud, CameraBobbing? cameraBobbing)
+    public static TattooStudioParts Build(Scene scene, TattooData tattoo, TattooTuning tuning, TextsData texts, Transform hud, CameraBobbing? cameraBobbing, CustomerManager customers)
     {
         var manager = new GameObject(scene, "TattooManager").AddComponent<TattooManager>();
         manager.cb = cameraBobbing;
+        customers.tattooBeds = manager;
         foreach (var design in tattoo.Designs)
             manager.tattoos.Add(TattooDesignPainter.Paint(design, tattoo.CanvasSize));
 
