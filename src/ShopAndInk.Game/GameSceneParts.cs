@@ -5,6 +5,7 @@ using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Checkout;
+using ShopAndInk.Game.Tattoo;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -22,4 +23,5 @@ public sealed record GameSceneParts(
     FloorEditParts FloorEdit,
     CustomerSceneParts Customers,
     CheckoutUiParts Checkout,
-    StoreParts Store);
+    StoreParts Store,
+    TattooStudioParts Tattoo);
