@@ -53,7 +53,11 @@ public sealed partial class AutoplayBot
         {
             var taken = new Outcome();
             yield return TakeCounter(s, taken);
-            if (!taken.Ok) yield break;
+            if (!taken.Ok)
+            {
+                _counterPausedUntil = scene.time.time + BedRetrySeconds;
+                yield break;
+            }
         }
         var idleSince = scene.time.time;
         _leaveCounter = false;

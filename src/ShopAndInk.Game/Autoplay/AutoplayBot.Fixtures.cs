@@ -27,8 +27,8 @@ public sealed partial class AutoplayBot
             _unreachable.Add(box);
             yield break;
         }
-        // Unpack facing the middle of the shop floor, where there is room.
-        yield return LookAt(ShopMiddle() with { Y = 0.5f });
+        // Unpack facing the most open floor around, so the fixture closes no passage.
+        yield return LookAt(OpenestDirection() with { Y = 0.5f });
         if (_random.CoinFlip()) yield return Tap(player!.openBoxButton);
         else yield return Press(KeyCode.F);
         yield return WaitSeconds(Interaction.EditModeDelay + 0.3f);
@@ -80,13 +80,27 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>The middle of the fixtures standing on the floor.</summary>
-    private static Vector3 ShopMiddle()
+    /// <summary>A point ahead in the direction, of sixteen, with the longest stretch of walkable floor from the player.</summary>
+    private Vector3 OpenestDirection()
     {
-        var fixtures = player!.playerFurnitures.Where(f => f != null && !f.isDestroyed).ToList();
-        if (fixtures.Count == 0) return player.transform.position + player.transform.forward * 2f;
-        var sum = Vector3.Zero;
-        foreach (var f in fixtures) sum += f.transform.position;
-        return sum / fixtures.Count;
+        var at = player!.transform.position;
+        var nav = scene.GetService<Engine.Navigation.NavigationWorld>();
+        var best = at + player.transform.forward * 2f;
+        var bestReach = -1f;
+        for (var i = 0; i < 16; i++)
+        {
+            var angle = i * MathF.PI / 8f;
+            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            var reach = 0f;
+            for (var d = 0.6f; d <= 4f; d += 0.2f)
+            {
+                if (nav != null && !nav.IsWalkable(at + direction * d)) break;
+                reach = d;
+            }
+            if (reach <= bestReach) continue;
+            bestReach = reach;
+            best = at + direction * 2f;
+        }
+        return best;
     }
 }

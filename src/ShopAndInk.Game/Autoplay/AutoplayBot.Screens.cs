@@ -46,6 +46,27 @@ public sealed partial class AutoplayBot
         yield return Press(KeyCode.Escape);
     }
 
+    /// <summary>
+    /// A panel left open between jobs (a tattoo's result, an editor given up on) is closed: the result with its
+    /// close button, anything else with Esc. The day's figures and an open tattoo order are work, not strays.
+    /// </summary>
+    private IEnumerator ClearStrayPanels()
+    {
+        var studio = Tattoo.TattooManager.instance;
+        if (studio?.resultPanel is { activeInHierarchy: true })
+        {
+            yield return Tap(studio.resultPanel.transform.Find("Card/CloseButton")?.gameObject.GetComponent<Button>());
+            yield return WaitSeconds(0.2f);
+            yield break;
+        }
+        if (studio is { isOrderOpen: true } || store?.endOfDayPanel is { activeInHierarchy: true } || store is { usingCheckout: true }) yield break;
+        if (Player.PanelStack.Of(scene).anyOpen)
+        {
+            yield return Press(KeyCode.Escape);
+            yield return WaitSeconds(0.2f);
+        }
+    }
+
     /// <summary>Nothing to do: stand a few seconds, looking about a little.</summary>
     private IEnumerator Wander()
     {

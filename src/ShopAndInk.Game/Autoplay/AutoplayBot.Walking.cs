@@ -23,6 +23,40 @@ public sealed partial class AutoplayBot
     private IEnumerator WalkTo(Vector3 destination, float stop, Outcome outcome)
     {
         outcome.Ok = false;
+        for (var attempt = 0; attempt <= UnstickTries; attempt++)
+        {
+            if (attempt > 0) yield return Unstick();
+            var leg = new Outcome();
+            yield return WalkPath(destination, stop, leg);
+            if (leg.Ok)
+            {
+                outcome.Ok = true;
+                yield break;
+            }
+        }
+        Stats.StuckWalks++;
+    }
+
+    /// <summary>Times the bot backs off and sidesteps before it gives a walk up.</summary>
+    public const int UnstickTries = 2;
+
+    /// <summary>A step back and a step to one side, as a player who walked into something would.</summary>
+    private IEnumerator Unstick()
+    {
+        Input.SetKey(KeyCode.S, true);
+        yield return WaitSeconds(0.4f);
+        Input.SetKey(KeyCode.S, false);
+        var side = _random.CoinFlip() ? KeyCode.A : KeyCode.D;
+        Input.SetKey(side, true);
+        yield return WaitSeconds(0.5f);
+        Input.SetKey(side, false);
+        yield return null;
+    }
+
+    /// <summary>One planned path walked to its end, or given up when the player makes no headway.</summary>
+    private IEnumerator WalkPath(Vector3 destination, float stop, Outcome outcome)
+    {
+        outcome.Ok = false;
         var corners = PlanCorners(destination);
         Input.SetMouseButton(MouseButton.Right, true);
         for (var i = 0; i < corners.Count; i++)
@@ -43,7 +77,6 @@ public sealed partial class AutoplayBot
                 else if (scene.time.time - bestAt > StuckSeconds)
                 {
                     StopWalking();
-                    Stats.StuckWalks++;
                     yield break;
                 }
                 var (yaw, _) = LookError(corner with { Y = player.cameraTransform?.position.Y ?? corner.Y });

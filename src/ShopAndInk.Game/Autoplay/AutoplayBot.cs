@@ -82,6 +82,7 @@ public sealed partial class AutoplayBot
         while (true)
         {
             yield return DismissPause();
+            yield return ClearStrayPanels();
             if (player == null || gm == null)
             {
                 yield return null;
@@ -93,6 +94,9 @@ public sealed partial class AutoplayBot
             if (worked.Ok) continue;
             Activity = "at the counter";
             yield return WorkTheCounter(worked);
+            if (worked.Ok) continue;
+            Activity = "tattooing";
+            yield return TattooOneCustomer(worked);
             if (worked.Ok) continue;
             Activity = "placing a fixture";
             yield return PlaceOneFixture(worked);

@@ -8,6 +8,7 @@ public sealed partial class AutoplayRun
     private sealed class DayStart
     {
         public int Served { get; private init; }
+        public int Tattoos { get; private init; }
 
         /// <summary>The weekday the day began on; null while the game has no day of its own.</summary>
         public int? DayIndex { get; private init; }
@@ -29,6 +30,7 @@ public sealed partial class AutoplayRun
             var start = new DayStart
             {
                 Served = bot.Stats.CustomersServed,
+                Tattoos = bot.Stats.TattoosPaintedWell + bot.Stats.TattoosPaintedBadly,
                 DayIndex = CurrentDayIndex(),
                 Saves = gm?.xmlManager?.saveCount ?? 0,
                 Units = bot.Stats.UnitsPlaced,

@@ -153,7 +153,7 @@ public sealed partial class AutoplayRun
             shop?.customerCount ?? 0,
             stats.CustomersServed - start.Served,
             store?.productNotFound ?? 0,
-            0,
+            stats.TattoosPaintedWell + stats.TattoosPaintedBadly - start.Tattoos,
             shop?.supermarketLevel ?? 0,
             cash,
             saves - start.Saves,

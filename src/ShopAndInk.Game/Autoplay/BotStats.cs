@@ -14,6 +14,8 @@ public sealed class BotStats
     public int TimesOpened { get; set; }
     public int DaysStarted { get; set; }
     public int DirtCleaned { get; set; }
+    public int TattoosPaintedWell { get; set; }
+    public int TattoosPaintedBadly { get; set; }
 
     /// <summary>Area stages, licences and the like bought from their buttons.</summary>
     public int Purchases { get; set; }

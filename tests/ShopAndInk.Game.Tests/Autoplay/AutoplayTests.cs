@@ -33,11 +33,13 @@ public class AutoplayTests
         Assert.StartsWith("day   1  cash ", lines[0]);
 
         // The bot worked through the game: boxes emptied onto shelves and binned, the vegetable stand unpacked and
-        // set down, prices edited, the shop opened, customers served at the counter and paid for every day.
+        // set down, prices edited, the shop opened, customers served at the counter and tattoos painted (well and
+        // badly) every day.
         var bot = summary.Bot;
         Assert.True(bot.UnitsPlaced >= 20 && bot.BoxesBinned >= 2 && bot.PricesSet > 0 && bot.FixturesPlaced == 1, JsonSerializer.Serialize(bot));
         Assert.Equal(2, bot.TimesOpened);
-        Assert.All(summary.Days, d => Assert.True(d.Served > 0 && d.Revenue > 0m && d.Customers >= d.Served, JsonSerializer.Serialize(d)));
+        Assert.All(summary.Days, d => Assert.True(d.Served > 0 && d.Tattoos > 0 && d.Revenue > 0m && d.Customers >= d.Served, JsonSerializer.Serialize(d)));
+        Assert.True(bot.TattoosPaintedWell > 0 && bot.TattoosPaintedBadly > 0, JsonSerializer.Serialize(bot));
         Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed);
         Assert.True(summary.Days[1].Cash > 100m);
         // Every payment held out could be tapped, and every wrong move it tried (wrong level, wrong total or
