@@ -12,6 +12,7 @@ internal static class Program
     private static readonly Dictionary<string, (Verb Run, string Usage)> Verbs = new(StringComparer.Ordinal)
     {
         ["save"] = (SaveTool.Run, SaveTool.Usage),
+        ["busy-save"] = (BusyShopTool.Run, BusyShopTool.Usage),
     };
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);

@@ -30,6 +30,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FrameClock _clock;
     private readonly FpsMeter _fps = new();
     private readonly FramePhases _phases = new();
+    private readonly AllocationMeter _allocations = new();
+    private long _rebuildsMeasured;
     private readonly int? _lastFrame;
     private Point _windowedSize;
     private KeyboardState _previousKeys;
@@ -131,6 +133,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         ReportFirstFrameOfScene();
         _textures!.EndFrame();
         _fps.Frame();
+        _allocations.Frame();
+        if (_fps.measuredFrames > 0) _rebuildsMeasured += _sceneRenderer!.stats.batchRebuilds;
         base.Draw(gameTime);
         if (_lastFrame is { } last && frame >= last) Exit();
     }
@@ -244,8 +248,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var pp = GraphicsDevice.PresentationParameters;
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
-                              $"{_sceneRenderer?.stats}: {_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases})");
+                              $"{_sceneRenderer?.stats}, {_rebuildsMeasured / (double)Math.Max(1, _fps.measuredFrames):0.00} batch rebuilds a frame: " +
+                              $"{_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations})");
         }
         _loader.current?.Dispose();
         base.OnExiting(sender, args);

@@ -74,7 +74,10 @@ public sealed class SceneRenderer : IDisposable
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches();
         foreach (var part in _singles)
+        {
             if (Visible(part, frustum)) DrawPiece(part);
+            else stats.trianglesCulled += part.mesh.GetIndices(part.subMesh).Length / 3;
+        }
         _device.DepthStencilState = DepthStencilState.Default;
         DrawShadows(scene, camera, frustum);
 
