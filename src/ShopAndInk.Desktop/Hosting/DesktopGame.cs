@@ -44,9 +44,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputScriptPlayer? _script;
     private DesktopInput? _input;
     private UiRenderer? _ui;
-    private SpriteBatch? _worldBatch;
     private Scene? _lastDrawnScene;
     private long _overlayTicks;
+    private long _worldUiTicks;
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
 
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
@@ -99,7 +99,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _sceneRenderer = new SceneRenderer(GraphicsDevice, _textures);
         _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
         _ui = new UiRenderer(GraphicsDevice, _textures, _fonts);
-        _worldBatch = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -126,9 +125,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var capture = _options.screenshots.Any(s => s.frame == frame);
         var composeStart = _phases.Start();
         _overlayTicks = 0;
+        _worldUiTicks = 0;
         var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
         // The overlay runs inside the composition; what is left of it is the 3D view and its blit.
-        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks);
+        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks + _worldUiTicks);
         if (target != null) SaveScreenshots(target);
         ReportFirstFrameOfScene();
         _textures!.EndFrame();
@@ -141,7 +141,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void DrawWorldUi(CameraMatrices camera)
     {
-        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(_worldBatch!, ui, camera);
+        var start = _phases.Start();
+        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(ui, camera);
+        _worldUiTicks = _phases.Start() - start;
+        _phases.Stop(FramePhases.Phase.WorldUi, start);
     }
 
     /// <summary>Says once per scene how long it took to build and to reach the screen; start-up figures come from this.</summary>
@@ -266,7 +269,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _fonts?.Dispose();
             _audio?.Dispose();
             _ui?.Dispose();
-            _worldBatch?.Dispose();
         }
         base.Dispose(disposing);
     }

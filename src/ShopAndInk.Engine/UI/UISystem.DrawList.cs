@@ -40,6 +40,16 @@ public sealed partial class UISystem
         return items;
     }
 
+    /// <summary>
+    /// The graphics of one canvas into a list the caller keeps, without laying out again: for drawing many world
+    /// canvases a frame after one <see cref="ApplyLayouts"/>, with nothing allocated.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UIDrawItem> into)
+    {
+        into.Clear();
+        if (canvas.isActiveAndEnabled) Collect(canvas, into);
+    }
+
     private void Collect(Canvas canvas, List<UIDrawItem> into)
     {
         _tints.Clear();

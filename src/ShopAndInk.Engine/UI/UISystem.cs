@@ -63,6 +63,17 @@ public sealed partial class UISystem : ISceneSystem
     /// <summary>Enabled root canvases placed in the world; the host draws them in the 3D pass.</summary>
     public IReadOnlyList<Canvas> worldCanvases => SortedCanvases(CanvasRenderMode.WorldSpace);
 
+    /// <summary>The enabled root world canvases into a list the caller keeps, in no particular order (they are depth-tested).</summary>
+    public void CollectWorldCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.renderMode == CanvasRenderMode.WorldSpace && c.isActiveAndEnabled && c.isRootCanvas) into.Add(c);
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
