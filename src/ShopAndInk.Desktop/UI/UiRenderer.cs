@@ -33,7 +33,8 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
         itemsDrawn = 0;
-        foreach (var item in ui.GetDrawList())
+        ui.CollectScreenDrawList(_screenItems);
+        foreach (var item in _screenItems)
         {
             var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
             if (clip is { IsEmpty: true }) continue;
@@ -89,6 +90,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     public int worldCanvasesDrawn { get; private set; }
 
     private readonly List<Canvas> _worldCanvases = new();
+    private readonly List<UIDrawItem> _screenItems = new();
     private readonly List<UIDrawItem> _worldItems = new();
     private readonly BoundingFrustum _frustum = new(Matrix.Identity);
     private WorldLabels? _labels;

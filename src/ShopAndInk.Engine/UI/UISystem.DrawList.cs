@@ -23,11 +23,17 @@ public sealed partial class UISystem
 
     private int _lastCount = 16;
 
+    /// <summary>As <see cref="GetDrawList()"/>, into a list the caller keeps, so a frame's draw list allocates nothing.</summary>
+    public void CollectScreenDrawList(List<UIDrawItem> into) => CollectScreen(into);
+
+    private readonly List<Canvas> _screenScratch = new();
+
     private void CollectScreen(List<UIDrawItem> into)
     {
         ApplyLayouts();
         into.Clear();
-        foreach (var canvas in screenCanvases) Collect(canvas, into);
+        SortCanvases(CanvasRenderMode.ScreenSpaceOverlay, _screenScratch);
+        foreach (var canvas in _screenScratch) Collect(canvas, into);
         _lastCount = into.Count;
     }
 
