@@ -4,6 +4,7 @@ using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.Tweening;
+using ShopAndInk.Game;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
@@ -36,6 +37,7 @@ public class BoxToShelfBenchmarks
         directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
         scene = new Scene("Bench", EngineContext.ForDirectory(directory, 1));
+        GameApp.RegisterDefinitions(scene.context);
         var gm = new GameObject(scene, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.sfx.Add(SoundSynth.Pop());

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Core;
 
 namespace ShopAndInk.Benchmarks;
 
@@ -109,6 +110,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        GameLayers.Register();
         _shop = new Shop(products: false);
         _dense = new Shop(products: true);
     }

@@ -1,5 +1,9 @@
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Presentation.Builders;
 
 namespace ShopAndInk.Game;
@@ -13,7 +17,16 @@ public static class GameApp
     public static void RegisterScenes(SceneLoader loader, GameData? data = null)
     {
         data ??= GameData.Embedded;
+        RegisterDefinitions(loader.context);
         loader.Register(SplashScene, "Splash", scene => SplashSceneBuilder.Build(scene));
         loader.Register(GameScene, "Game", scene => GameSceneBuilder.Build(scene, data));
+    }
+
+    /// <summary>What the game names in the engine before any scene is built: its physics layers and its animator controllers.</summary>
+    public static void RegisterDefinitions(EngineContext context)
+    {
+        GameLayers.Register();
+        BoxLidAnimation.Register(context);
+        CharacterAnimation.Register(context);
     }
 }

@@ -44,8 +44,9 @@ public static class GameSceneBuilder
         var player = PlayerBuilder.Build(scene, data, hud);
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
+        var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit);
     }
 
     private static void AttachSystems(Scene scene)

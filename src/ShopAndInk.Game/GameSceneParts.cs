@@ -15,4 +15,5 @@ public sealed record GameSceneParts(
     TemplateParts Templates,
     HudParts Hud,
     PlayerParts Player,
-    FloorUiParts FloorUi);
+    FloorUiParts FloorUi,
+    FloorEditParts FloorEdit);

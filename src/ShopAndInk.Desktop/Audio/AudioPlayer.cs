@@ -15,7 +15,8 @@ public sealed class AudioPlayer(AudioOutput output, Log log) : IDisposable
     /// <summary>Voices beyond this are refused, oldest one-shots first, so a burst can't exhaust the device.</summary>
     public const int MaxVoices = 48;
 
-    private readonly Dictionary<int, SoundEffect> _effects = new();
+    // Keyed by the clip itself: a clip never changes once made, so one device buffer serves it for the whole run.
+    private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> _voices = new();
     private readonly List<AudioEvent> _events = new();
     private Scene? _scene;
@@ -86,10 +87,10 @@ public sealed class AudioPlayer(AudioOutput output, Log log) : IDisposable
             if (oldest < 0) return;
             Release(oldest);
         }
-        if (!_effects.TryGetValue(clip.id, out var effect))
+        if (!_effects.TryGetValue(clip, out var effect))
         {
             effect = new SoundEffect(clip.ToPcm16(), clip.sampleRate, AudioChannels.Mono);
-            _effects[clip.id] = effect;
+            _effects[clip] = effect;
         }
         var instance = effect.CreateInstance();
         instance.IsLooped = e.loop;

@@ -49,11 +49,12 @@ public static class DesktopHost
             }
         }
         var log = new Log();
-        log.written += (line, isError) => (isError ? Console.Error : Console.Out).WriteLine(line);
         EngineContext context;
+        LogFile logFile;
         try
         {
             var dir = DataDirectory.Resolve(options.dataDirectory);
+            logFile = LogFile.Attach(log, dir);
             context = EngineContext.ForDirectory(dir, options.seedGiven ? options.seed : Environment.TickCount, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,6 +76,7 @@ public static class DesktopHost
             return ExitBadOptions;
         }
 
+        using var logSink = logFile;
         try
         {
             using var game = new DesktopGame(options, loader, builtIn, script);

@@ -1,3 +1,4 @@
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Animation;
@@ -39,15 +40,8 @@ public sealed class AnimatorSystem : ISceneSystem
         foreach (var animator in _snapshot)
         {
             if (!animator.isActiveAndEnabled) continue;
-            try
-            {
-                animator.Step(dt);
-            }
-            catch (Exception e) when (!animator.scene.context.rethrowComponentErrors)
-            {
-                // One broken rig must not freeze every other character.
-                animator.scene.log.Error($"{animator}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
+            // One broken rig must not freeze every other character.
+            CallbackGuard.Run(animator.scene.context, animator, (animator, dt), static a => a.animator.Step(a.dt));
         }
     }
 }

@@ -9,7 +9,6 @@ public sealed class AudioClip
     public const int MinSampleRate = 8000;
     public const int MaxSampleRate = 48000;
 
-    private static int _nextId;
     private readonly float[] _samples;
     private byte[]? _pcm16;
 
@@ -29,11 +28,8 @@ public sealed class AudioClip
             var s = samples[i];
             _samples[i] = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
         }
-        id = Interlocked.Increment(ref _nextId);
     }
 
-    /// <summary>Unique per clip in the process; the host can key its device buffers by it.</summary>
-    public int id { get; }
     public string name { get; }
     public int sampleRate { get; }
     public int channels => 1;

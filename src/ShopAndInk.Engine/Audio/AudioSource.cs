@@ -11,7 +11,7 @@ namespace ShopAndInk.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private static int _nextId;
+    private int _id;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private bool _startedOnce;
     private bool _mainPlaying;
@@ -32,8 +32,8 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool playOnAwake = true;
 
-    /// <summary>Identifies this source's voices in <see cref="AudioEvent"/>s.</summary>
-    public int id { get; } = Interlocked.Increment(ref _nextId);
+    /// <summary>Identifies this source's voices in <see cref="AudioEvent"/>s; unique within its engine context.</summary>
+    public int id => _id != 0 ? _id : _id = scene.context.ids.Next();
 
     /// <summary>True while the main clip or a one-shot is still sounding, reckoned in game time.</summary>
     public bool isPlaying => hasSoundingVoices;

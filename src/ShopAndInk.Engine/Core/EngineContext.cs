@@ -1,12 +1,16 @@
+using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Storage;
 
 namespace ShopAndInk.Engine.Core;
 
-/// <summary>The services that outlive a scene: random source, log, preferences and the data directory.</summary>
+/// <summary>The services that outlive a scene: random source, log, clock, ids, preferences, the data directory and
+/// the game's registered animator controllers.</summary>
 public sealed class EngineContext
 {
-    public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null)
+    public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null,
+        TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         this.log = log ?? new Log();
         this.random = random ?? new RandomSource(0);
         this.preferences = preferences ?? new Preferences();
@@ -14,17 +18,31 @@ public sealed class EngineContext
     }
 
     /// <summary>Builds the context a host uses: data directory resolved, created and holding the preferences.</summary>
-    public static EngineContext ForDirectory(string dataDirectory, int seed, Log? log = null)
+    public static EngineContext ForDirectory(string dataDirectory, int seed, Log? log = null, TimeProvider? clock = null)
     {
         log ??= new Log();
+        clock ??= TimeProvider.System;
         DataDirectory.Ensure(dataDirectory);
-        return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log), dataDirectory, log);
+        return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log, clock), dataDirectory, log, clock);
     }
 
     public Log log { get; }
+
+    /// <summary>
+    /// The wall clock and the timer for measurements. Game time never comes from here; what does read the clock (the
+    /// name an unreadable file is moved aside to, how long a scene took to build) takes it from here, so a test or a
+    /// replay can fix it.
+    /// </summary>
+    public TimeProvider clock { get; }
+
+    /// <summary>Ids for this context's objects (sound sources, ...).</summary>
+    public IdSource ids { get; } = new();
     public RandomSource random { get; }
     public Preferences preferences { get; }
     public string dataDirectory { get; }
+
+    /// <summary>The animator controllers the game registered, by name.</summary>
+    public AnimatorControllerLibrary animatorControllers { get; } = new();
 
     /// <summary>Quality level chosen by the game (0 low .. 2 high); the host reads it.</summary>
     public int qualityLevel { get; set; } = 2;

@@ -12,8 +12,6 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => SetSeed(seed);
 
-    public RandomSource() : this(Environment.TickCount) { }
-
     public int seed { get; private set; }
 
     public void SetSeed(int newSeed)

@@ -1,8 +1,9 @@
 namespace ShopAndInk.Engine.Physics;
 
 /// <summary>
-/// A set of physics layers as a bit mask (bit n = layer n), with the fixed table of layer names. Converts to and
-/// from <see cref="int"/>, so masks can be stored as fields and passed to queries either way.
+/// A set of physics layers as a bit mask (bit n = layer n), with the table of layer names: the engine names a few
+/// layers itself and the game registers its own at start-up. Converts to and from <see cref="int"/>, so masks can be
+/// stored as fields and passed to queries either way.
 /// </summary>
 public readonly record struct LayerMask(int value)
 {
@@ -18,6 +19,7 @@ public readonly record struct LayerMask(int value)
     public const int IgnoreRaycastLayer = 2;
 
     private static readonly string[] Names = BuildNames();
+    private static readonly Lock Registering = new();
 
     private static string[] BuildNames()
     {
@@ -28,9 +30,27 @@ public readonly record struct LayerMask(int value)
         names[IgnoreRaycastLayer] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
-        string[] game = ["Box", "Bin", "Ground", "Wall", "Pricing", "Interaction", "Furniture", "Player", "Customer", "Product"];
-        for (var i = 0; i < game.Length; i++) names[6 + i] = game[i];
         return names;
+    }
+
+    /// <summary>
+    /// Names an unnamed layer. Registering the same name on the same layer again changes nothing, so every entry
+    /// point of a game may register its table; a layer or a name already taken otherwise is refused, since saved
+    /// masks and layer numbers must keep meaning what they meant.
+    /// </summary>
+    public static void RegisterLayer(int layer, string layerName)
+    {
+        if (layer is < 0 or >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), $"Layers are 0..{LayerCount - 1}; got {layer}.");
+        if (string.IsNullOrWhiteSpace(layerName)) throw new ArgumentException("A layer needs a name.", nameof(layerName));
+        lock (Registering)
+        {
+            if (Names[layer] == layerName) return;
+            if (Names[layer].Length > 0)
+                throw new InvalidOperationException($"Layer {layer} is already named '{Names[layer]}'; it cannot become '{layerName}'.");
+            var taken = NameToLayer(layerName);
+            if (taken >= 0) throw new InvalidOperationException($"The name '{layerName}' already belongs to layer {taken}.");
+            Names[layer] = layerName;
+        }
     }
 
     public static implicit operator int(LayerMask mask) => mask.value;

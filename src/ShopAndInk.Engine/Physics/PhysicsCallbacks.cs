@@ -1,6 +1,6 @@
 namespace ShopAndInk.Engine.Physics;
 
-/// <summary>The contact and trigger calls a component type overrides.</summary>
+/// <summary>The contact and trigger calls, one flag per handler interface.</summary>
 [Flags]
 internal enum PhysicsCallbacks
 {

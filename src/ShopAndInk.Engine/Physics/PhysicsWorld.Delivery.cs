@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Physics;
@@ -72,9 +73,9 @@ public sealed partial class PhysicsWorld
     /// <summary>True if a component of the collider's object, or of its rigid body's object, takes this call.</summary>
     private static bool Listens(Collider collider, PhysicsCallbacks kind)
     {
-        if (PhysicsCallbackTable.Listens(collider.gameObject, kind)) return true;
+        if (kind.TakenByAny(collider.gameObject)) return true;
         var bodyObject = BodyObjectOf(collider);
-        return bodyObject != null && bodyObject != collider.gameObject && PhysicsCallbackTable.Listens(bodyObject, kind);
+        return bodyObject != null && bodyObject != collider.gameObject && kind.TakenByAny(bodyObject);
     }
 
     private static GameObject? BodyObjectOf(Collider collider) =>
@@ -89,26 +90,27 @@ public sealed partial class PhysicsWorld
 
     private void DeliverToObject(GameObject obj, PhysicsCallbacks kind, Collision? collision, Collider? other)
     {
-        if (obj.destroyed || !obj.activeInHierarchy || !PhysicsCallbackTable.Listens(obj, kind)) return;
+        if (obj.destroyed || !obj.activeInHierarchy || !kind.TakenByAny(obj)) return;
+        var delivery = new Delivery(kind, collision, other);
         foreach (var c in obj.components.ToArray())
         {
-            if (c.isDestroyed || (PhysicsCallbackTable.Of(c.GetType()) & kind) == 0) continue;
-            try
+            // A failing listener is logged and the others still get their call, as in the frame loop.
+            if (!c.isDestroyed && kind.TakenBy(c)) CallbackGuard.Run(scene.context, c, (c, delivery), static a => a.delivery.To(a.c));
+        }
+    }
+
+    private readonly record struct Delivery(PhysicsCallbacks kind, Collision? collision, Collider? other)
+    {
+        public void To(Component c)
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case PhysicsCallbacks.CollisionEnter: c.OnCollisionEnter(collision!); break;
-                    case PhysicsCallbacks.CollisionStay: c.OnCollisionStay(collision!); break;
-                    case PhysicsCallbacks.CollisionExit: c.OnCollisionExit(collision!); break;
-                    case PhysicsCallbacks.TriggerEnter: c.OnTriggerEnter(other!); break;
-                    case PhysicsCallbacks.TriggerStay: c.OnTriggerStay(other!); break;
-                    case PhysicsCallbacks.TriggerExit: c.OnTriggerExit(other!); break;
-                }
-            }
-            catch (Exception e) when (!scene.context.rethrowComponentErrors)
-            {
-                // A failing listener is logged and the others still get their call, as in the frame loop.
-                scene.log.Error($"{c}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                case PhysicsCallbacks.CollisionEnter: ((ICollisionEnterHandler)c).OnCollisionEnter(collision!); break;
+                case PhysicsCallbacks.CollisionStay: ((ICollisionStayHandler)c).OnCollisionStay(collision!); break;
+                case PhysicsCallbacks.CollisionExit: ((ICollisionExitHandler)c).OnCollisionExit(collision!); break;
+                case PhysicsCallbacks.TriggerEnter: ((ITriggerEnterHandler)c).OnTriggerEnter(other!); break;
+                case PhysicsCallbacks.TriggerStay: ((ITriggerStayHandler)c).OnTriggerStay(other!); break;
+                case PhysicsCallbacks.TriggerExit: ((ITriggerExitHandler)c).OnTriggerExit(other!); break;
             }
         }
     }

@@ -9,10 +9,6 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private bool _lastActiveInHierarchy;
 
-    public GameObject(string name = "GameObject") : this(Scene.Current ?? throw new InvalidOperationException("No current scene."), name)
-    {
-    }
-
     public GameObject(Scene scene, string name = "GameObject")
     {
         this.scene = scene;

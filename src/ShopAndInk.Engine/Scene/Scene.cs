@@ -11,8 +11,6 @@ namespace ShopAndInk.Engine.Scene;
 /// </summary>
 public sealed class Scene : IDisposable
 {
-    [ThreadStatic] private static Scene? _current;
-
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _enabled = new();
     private readonly List<Component> _toStart = new();
@@ -33,11 +31,7 @@ public sealed class Scene : IDisposable
         scheduler = new Scheduler(time);
         tweens = new TweenManager(time) { context = this.context };
         AddSystem(tweens);
-        _current = this;
     }
-
-    /// <summary>The scene being built or ticked on this thread; lets game code create objects without passing it.</summary>
-    public static Scene? Current { get => _current; set => _current = value; }
 
     public string name { get; }
     public int buildIndex { get; }
@@ -100,7 +94,6 @@ public sealed class Scene : IDisposable
     public void Tick(float realDelta)
     {
         if (isDisposed) return;
-        _current = this;
         realDelta = Math.Clamp(realDelta, 0f, maximumDeltaTime);
         time.Advance(realDelta);
         var dt = time.deltaTime;
@@ -151,17 +144,7 @@ public sealed class Scene : IDisposable
     }
 
     /// <summary>A failing component logs its error and the frame goes on, as a game must.</summary>
-    internal void Guard(Component c, Action<Component> call)
-    {
-        try
-        {
-            call(c);
-        }
-        catch (Exception e) when (!context.rethrowComponentErrors)
-        {
-            log.Error($"{c}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        }
-    }
+    internal void Guard(Component c, Action<Component> call) => CallbackGuard.Run(context, c, c, call);
 
     private void EndOfFrame()
     {
@@ -337,6 +320,5 @@ public sealed class Scene : IDisposable
         foreach (var s in _systems)
             if (s is IDisposable d) d.Dispose();
         isDisposed = true;
-        if (_current == this) _current = null;
     }
 }

@@ -44,9 +44,9 @@ public sealed class SceneLoader(EngineContext context)
         var scene = new Scene(name, context, index);
         scene.SetService(this);
         current = scene;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = context.clock.GetTimestamp();
         build(scene);
-        lastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        lastBuildMilliseconds = context.clock.GetElapsedTime(started).TotalMilliseconds;
         loaded?.Invoke(scene);
     }
 }

@@ -14,14 +14,17 @@ public sealed class Preferences
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log? _log;
+    private readonly TimeProvider _clock = TimeProvider.System;
 
     /// <summary>In-memory preferences that never touch disk.</summary>
     public Preferences() { }
 
-    public Preferences(string directory, Log? log = null)
+    /// <param name="clock">Stamps the name an unreadable file is moved aside to.</param>
+    public Preferences(string directory, Log? log = null, TimeProvider? clock = null)
     {
         _path = Path.Combine(directory, FileName);
         _log = log;
+        _clock = clock ?? TimeProvider.System;
         Load();
     }
 
@@ -63,9 +66,9 @@ public sealed class Preferences
     }
 
     // Two unreadable files within one second must not share a name, or the second move would fail.
-    private static string FreeAsideName(string path)
+    private string FreeAsideName(string path)
     {
-        var stem = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var stem = $"{path}.unreadable-{_clock.GetUtcNow():yyyyMMdd-HHmmss}";
         var name = stem;
         for (var n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
         return name;

@@ -1,4 +1,5 @@
 using System.Collections;
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Timing;
@@ -109,21 +110,14 @@ public sealed class Scheduler(GameTime time)
         // Waiting on another routine: resumed by it when it ends, in the same frame.
         if (r.waitFor is { isDone: false }) return;
         r.steppedFrame = time.frameCount;
-        try
-        {
-            r.Step(now);
-        }
-        catch (Exception e) when (!Rethrows(r.owner))
-        {
-            r.Stop();
-            LogError(r.owner, e);
-        }
+        if (!CallbackGuard.Run(ContextOf(r.owner), r.owner, (r, now), static a => a.r.Step(a.now))) r.Stop();
         if (!r.isDone) return;
         foreach (var waiting in _routines.ToArray())
             if (waiting.waitFor == r) Advance(waiting, now);
     }
 
-    private static bool Rethrows(object? owner) => owner is Component c && c.scene.context.rethrowComponentErrors;
+    // Only a component's calls are guarded; anything else that throws surfaces to whoever ticks the scene.
+    private static EngineContext? ContextOf(object? owner) => (owner as Component)?.scene.context;
 
     private static bool OwnerCanRun(object? owner, out bool gone)
     {
@@ -133,21 +127,5 @@ public sealed class Scheduler(GameTime time)
         return c.isActiveAndEnabled || (c.enabled == false && c.gameObject.activeInHierarchy);
     }
 
-    private static void Call(object? owner, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (owner is Component c && !c.scene.context.rethrowComponentErrors)
-        {
-            LogError(owner, e);
-        }
-    }
-
-    private static void LogError(object? owner, Exception e)
-    {
-        if (owner is Component c) c.scene.log.Error($"{c}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        else throw new InvalidOperationException("A scheduled call failed.", e);
-    }
+    private static void Call(object? owner, Action action) => CallbackGuard.Run(ContextOf(owner), owner, action);
 }

@@ -103,4 +103,6 @@ public sealed class Tween
             _finishing = false;
         }
     }
+
+    public override string ToString() => $"Tween on {target?.ToString() ?? "a value"}";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Tweening;
@@ -29,16 +30,8 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
         foreach (var t in _active.ToArray())
         {
             if (TargetObject(t) is { destroyed: true }) { t.Kill(); continue; }
-            try
-            {
-                t.Advance(t.useUnscaledTime ? unscaled : dt);
-            }
-            catch (Exception e) when (context is { rethrowComponentErrors: false })
-            {
-                // A failing callback ends its own tween only; the others and the frame go on.
-                t.Kill();
-                context.log.Error($"Tween on {t.target?.ToString() ?? "a value"}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            }
+            // A failing callback ends its own tween only; the others and the frame go on.
+            if (!CallbackGuard.Run(context, t, (tween: t, step: t.useUnscaledTime ? unscaled : dt), static a => a.tween.Advance(a.step))) t.Kill();
         }
         _active.RemoveAll(t => !t.isPlaying);
         _active.AddRange(_added.Where(t => t.isPlaying));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 
@@ -156,15 +157,5 @@ public sealed partial class UISystem : ISceneSystem
     }
 
     /// <summary>A failing handler is logged and the frame goes on, unless the context asks errors to surface.</summary>
-    private void Guard(object target, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (!_scene.context.rethrowComponentErrors)
-        {
-            _scene.log.Error($"{target}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        }
-    }
+    private void Guard(object target, Action call) => CallbackGuard.Run(_scene.context, target, call);
 }

@@ -21,6 +21,7 @@ public sealed partial class GameManager
     public void SetClosets()
     {
         var player = PlayerController.instance;
+        var restored = new List<FurnitureObject>();
         foreach (var closet in shop.playerClosets)
         {
             var template = closetObjects.Find(t => t.name == closet.itemName);
@@ -33,8 +34,10 @@ public sealed partial class GameManager
             var fixture = Instantiate(template.gameObject, position, rotation).GetComponent<FurnitureObject>()!;
             fixture.furniture = closet;
             player?.playerFurnitures.Add(fixture);
+            restored.Add(fixture);
             RestoreLevels(fixture, closet);
         }
+        FloorLayout.Of(scene)?.MoveOntoFloor(restored);
     }
 
     private void RestoreLevels(FurnitureObject fixture, Furniture closet)

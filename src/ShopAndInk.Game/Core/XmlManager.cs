@@ -25,7 +25,7 @@ public sealed class XmlManager : Component
     public int saveCount { get; private set; }
     public string? lastError { get; private set; }
 
-    public SaveFile file => _file ??= SaveFile.InDirectory(scene.context.dataDirectory);
+    public SaveFile file => _file ??= SaveFile.InDirectory(scene.context.dataDirectory, scene.context.clock);
 
     protected override void Awake() => ins = this;
 

@@ -34,6 +34,7 @@ public static class TextKeys
     public const string ButtonPlace = "button.place";
     public const string ButtonRotate = "button.rotate";
     public const string ButtonPlaceHere = "button.placeHere";
+    public const string ButtonPutBack = "button.putBack";
     public const string ButtonLeave = "button.leave";
     public const string ButtonEditPrice = "button.editPrice";
     public const string ButtonSavePrice = "button.savePrice";

@@ -10,7 +10,7 @@ namespace ShopAndInk.Game.Floor;
 /// A delivery box in the shop: its record and the units it shows. A fixture box holds a fixture instead of units.
 /// An emptied box that touches the bin shrinks away.
 /// </summary>
-public sealed class BoxObject : Component
+public sealed class BoxObject : Component, ICollisionEnterHandler, ITriggerEnterHandler
 {
     public const float SaveCoordinateDelay = 3f;
     public const float SetBoxDelay = 0.2f;
@@ -52,13 +52,13 @@ public sealed class BoxObject : Component
     }
 
     /// <summary>An emptied product box that touches the bin is released, shrinks and goes.</summary>
-    protected override void OnCollisionEnter(Collision collision) => TryBin(collision.gameObject);
+    public void OnCollisionEnter(Collision collision) => TryBin(collision.gameObject);
 
     /// <summary>
     /// The bin's mouth is also a trigger a little larger than the bin, because a box thrown hard against its side can be
     /// stopped by the solver before the two shapes ever touch.
     /// </summary>
-    protected override void OnTriggerEnter(Collider other) => TryBin(other.gameObject);
+    public void OnTriggerEnter(Collider other) => TryBin(other.gameObject);
 
     private void TryBin(GameObject other)
     {

@@ -42,7 +42,12 @@ public sealed class EditPricePanel : Component
     private string? _missingEntryLogged;
 
     /// <summary>Registered as the panel first wakes, before its first opening sets the slider, so no move is missed.</summary>
-    protected override void Awake() => priceSlider?.onValueChanged.AddListener(_ => ApplyCurrencyFormat());
+    protected override void Awake()
+    {
+        priceSlider?.onValueChanged.AddListener(_ => ApplyCurrencyFormat());
+        // Esc closes the editor as its close button does, before anything under it.
+        Player.PanelStack.Of(scene).Join(gameObject, Close);
+    }
 
     protected override void OnEnable()
     {

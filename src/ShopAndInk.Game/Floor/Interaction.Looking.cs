@@ -24,12 +24,8 @@ public sealed partial class Interaction
         if (pricingInteraction && holding) return;
         if (furnitureInteraction)
         {
-            if (holding)
-            {
-                // Lets the aim reach the shelf levels inside the fixture's own collider.
-                SetCollider(false);
-                return;
-            }
+            // With a box in hand the aim looks through the body to the levels (see the aim test); nothing to offer.
+            if (holding) return;
             if (FloorHooks.LyingCustomer(gameObject) == null) FloorUi.Show(player?.moveObjectText);
             else if (tattooInteraction)
             {

@@ -74,10 +74,19 @@ public sealed partial class ShelfObject
         ApplyRememberedPrice();
         if (noted != null) record.products.Remove(noted);
         box.productObjects.Remove(moved);
-        Append();
-        if (record.products.Count == 0) ForgetEmptyBox(record);
+        if (mainProduct != null) shelf!.currentProducts.Add(mainProduct);
+        lastProductIndex++;
+        var emptied = record.products.Count == 0;
+        if (emptied)
+        {
+            GameManager.instance?.shop.boxes.Remove(record);
+            FloorUi.Hide(FloorUi.player?.sortButton);
+        }
         if (mainProduct != null) SetShelfPrice(mainProduct.currentPrice);
         AlignPrice();
+        // Written only once the price is aligned, so the file always holds the price the label shows.
+        xmlManager?.SaveItems();
+        if (emptied) xmlManager?.SaveItems();
     }
 
     /// <summary>The kind of the fixture this level belongs to.</summary>

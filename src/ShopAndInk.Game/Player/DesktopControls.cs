@@ -8,7 +8,8 @@ namespace ShopAndInk.Game.Player;
 /// The keyboard, mouse and gamepad beside the touch scheme, on the player's object. WASD, the arrows and the left
 /// stick walk as if the on-screen stick were pushed; a right-button drag, the mouse in mouse-look mode and the right
 /// stick look with the touch scheme's sensitivity; E and gamepad A click the object in aim (Return and gamepad B
-/// are answered by the object's own interaction); Esc and gamepad Start open the pause menu; Tab switches
+/// are answered by the object's own interaction); Esc and gamepad Start close the top-most open panel, or open
+/// the pause menu when none is open; Tab switches
 /// mouse-look mode (a host captures the pointer while <see cref="mouseLookActive"/>). While a text field has the
 /// keyboard, or the game is paused, none of this acts.
 /// </summary>
@@ -39,18 +40,36 @@ public sealed class DesktopControls : Component
 
     private bool startScreenShown => startScreen != null && startScreen.activeInHierarchy;
 
+    // A text field that was typed in last frame took this frame's Esc (it ends editing with it), so Esc does not
+    // also reach the panels or the pause menu.
+    private bool _typedLastFrame;
+
+    protected override void LateUpdate() => _typedLastFrame = input.textInputActive;
+
     protected override void Update()
     {
-        if (input.textInputActive) return;
-        if (AnyDown(PauseKeys) && !startScreenShown && pauseMenu != null)
+        if (input.textInputActive || _typedLastFrame) return;
+        if (AnyDown(PauseKeys) && !startScreenShown)
         {
             mouseLookActive = false;
-            pauseMenu.Toggle();
+            Escape();
             return;
         }
         if (paused || startScreenShown) return;
         if (input.GetKeyDown(MouseLookKey)) mouseLookActive = !mouseLookActive;
         if (AnyDown(InteractKeys)) player?.ClickAimed();
+    }
+
+    /// <summary>Esc: closes the pause menu, else the top-most open panel (edit mode counts as one), else pauses.</summary>
+    private void Escape()
+    {
+        if (paused)
+        {
+            pauseMenu!.Resume();
+            return;
+        }
+        if (PanelStack.Of(scene).CloseTopmost()) return;
+        pauseMenu?.Pause();
     }
 
     /// <summary>The walking push of the keys and the left stick this frame, at most length 1.</summary>

@@ -52,7 +52,7 @@ public sealed partial class PlayerController
 
     /// <summary>
     /// The interaction of the nearest object along the aim. What the player carries (the box in hand) sits in front of
-    /// the camera and is looked through.
+    /// the camera and is looked through, and so are fixtures' bodies while a box is held.
     /// </summary>
     private InteractionComponent? AimedInteraction(out GameObject? hitObject)
     {
@@ -60,11 +60,16 @@ public sealed partial class PlayerController
         var physics = scene.GetService<IPhysicsQueries>();
         if (physics == null || cameraTransform == null) return null;
         var hits = physics.RaycastAll(cameraTransform.position, cameraTransform.forward, AimDistance, interactionMasks);
+        var holding = Floor.FloorUi.isHolding;
         foreach (var hit in hits)
         {
             if (hit.collider == null || hit.transform.IsChildOf(transform)) continue;
+            var interaction = hit.gameObject.GetComponent<InteractionComponent>();
+            // With a box in hand the aim looks through a fixture's body to its shelf levels; the body stays solid,
+            // so the player still walks into it rather than through it.
+            if (holding && interaction is { furnitureInteraction: true, tattooInteraction: false }) continue;
             hitObject = hit.gameObject;
-            return hitObject.GetComponent<InteractionComponent>();
+            return interaction;
         }
         return null;
     }

@@ -89,5 +89,7 @@ public sealed partial class PlayerController : Component
         rightFingerId = NoFinger;
         halfScreenWidth = HalfOf(input.screenWidth);
         StartCoroutine(InteractionControls());
+        // Esc during edit mode puts the fixture back, like the put-back button.
+        PanelStack.Of(scene).Join(() => editMode, CancelEditMode);
     }
 }

@@ -15,7 +15,9 @@ public class WindowTests
         string[] scene = extra.Contains("--demo") ? [] : ["--demo", "test"];
         var result = DesktopProcess.Run(true, ["--size", "640x360", "--frames", "12", "--fixed-step", "--data-dir", data, "--screenshot-at", $"10:{shot}", .. scene, .. extra]);
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.output}\n{result.errors}");
-        Assert.Contains($"Screenshot of frame 10 written to {shot}", result.output);
+        // The log goes to standard error and to the log file in the data directory.
+        Assert.Contains($"Screenshot of frame 10 written to {shot}", result.errors);
+        Assert.Contains($"Screenshot of frame 10 written to {shot}", File.ReadAllText(Path.Combine(data, "game.log")));
         Assert.True(File.Exists(shot), "no screenshot was written");
         return shot;
     }

@@ -128,36 +128,7 @@ public sealed class HumanoidPoseTests : IDisposable
         Assert.Equal(0f, shin.shape.position.Y - shin.size.Y / 2f, 2);
     }
 
-    [Fact]
-    public void AnimatorDrivesTheRigAndBlendsIntoTheNewPose()
-    {
-        var animator = rig.gameObject.AddComponent<Animator>();
-        animator.controller = AnimatorControllers.Character();
-        animator.SetBool("Idle", true);
-        animator.SetBool("LieDown", true);
 
-        h.Frames(4);
-        Assert.InRange(TiltOf(HumanoidBone.Torso), 5f, 85f);
-
-        h.Advance(0.5f);
-        Assert.Equal(90f, TiltOf(HumanoidBone.Torso), 1);
-    }
-
-    [Fact]
-    public void WalkCycleRateFollowsHowFastTheCharacterMoves()
-    {
-        var animator = rig.gameObject.AddComponent<Animator>();
-        animator.controller = AnimatorControllers.Character();
-        animator.SetBool("Walk", true);
-
-        for (var i = 0; i < 90; i++)
-        {
-            rig.transform.position += new Vector3(0f, 0f, 2f * rig.nominalWalkSpeed * SceneHarness.Frame);
-            h.Frames(1);
-        }
-
-        Assert.Equal(2f, animator.GetFloat("WalkSpeed"), 1);
-    }
 
     [Fact]
     public void UnknownClipStandsAtRestAndIsLoggedOnce()

@@ -241,4 +241,16 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(new[] { a.id, b.id }, ids);
         Assert.NotEqual(a.id, b.id);
     }
+
+    [Fact]
+    public void SourceIdsCountWithinTheirEngineContextSoTwoRunsNumberThemAlike()
+    {
+        int[] IdsOfARun()
+        {
+            using var run = new SceneHarness();
+            return [run.Create("a").AddComponent<AudioSource>().id, run.Create("b").AddComponent<AudioSource>().id];
+        }
+
+        Assert.Equal(IdsOfARun(), IdsOfARun());
+    }
 }

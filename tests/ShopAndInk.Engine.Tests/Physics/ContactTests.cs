@@ -186,8 +186,8 @@ public sealed class ContactTests
         Assert.Equal(0, stage.physics.contactCount);
     }
 
-    private sealed class DestroyOnTrigger : Component
+    private sealed class DestroyOnTrigger : Component, ITriggerEnterHandler
     {
-        protected internal override void OnTriggerEnter(Collider other) => Destroy(other.gameObject);
+        public void OnTriggerEnter(Collider other) => Destroy(other.gameObject);
     }
 }

@@ -4,6 +4,8 @@ namespace ShopAndInk.Engine.Tests.Physics;
 
 public sealed class LayerMaskTests
 {
+    public LayerMaskTests() => TestLayers.Register();
+
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("TransparentFX", 1)]
@@ -38,6 +40,31 @@ public sealed class LayerMaskTests
         LayerMask mask = LayerMask.GetMask("Wall");
         Assert.True(mask.Contains(9));
         Assert.False(mask.Contains(40));
+    }
+
+    [Theory]
+    [InlineData(6, "Crate", typeof(InvalidOperationException))] // the layer already has another name
+    [InlineData(20, "Box", typeof(InvalidOperationException))] // the name already belongs to another layer
+    [InlineData(0, "Floor", typeof(InvalidOperationException))] // the engine's own names stay
+    [InlineData(32, "Far", typeof(ArgumentOutOfRangeException))]
+    [InlineData(-1, "Below", typeof(ArgumentOutOfRangeException))]
+    [InlineData(21, " ", typeof(ArgumentException))]
+    public void Registering_a_taken_layer_or_name_is_refused_and_changes_nothing(int layer, string name, Type refusal)
+    {
+        Assert.Throws(refusal, () => LayerMask.RegisterLayer(layer, name));
+        Assert.Equal(6, LayerMask.NameToLayer("Box"));
+        Assert.Equal("Box", LayerMask.LayerToName(6));
+        Assert.Equal("Default", LayerMask.LayerToName(0));
+        Assert.Equal("", LayerMask.LayerToName(20));
+        Assert.Equal("", LayerMask.LayerToName(21));
+    }
+
+    [Fact]
+    public void Registering_the_same_table_again_is_harmless()
+    {
+        TestLayers.Register();
+        Assert.Equal(15, LayerMask.NameToLayer("Product"));
+        Assert.Equal(1 << 8, LayerMask.GetMask("Ground"));
     }
 
     [Fact]

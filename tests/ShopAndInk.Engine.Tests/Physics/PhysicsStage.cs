@@ -10,6 +10,8 @@ using Scene = ShopAndInk.Engine.Scene.Scene;
 /// <summary>A scene with a physics world, builders for the usual bodies, and fixed-step ticking.</summary>
 internal sealed class PhysicsStage : IDisposable
 {
+    static PhysicsStage() => TestLayers.Register();
+
     public PhysicsStage()
     {
         scene = new Scene("physics", new EngineContext { rethrowComponentErrors = true });

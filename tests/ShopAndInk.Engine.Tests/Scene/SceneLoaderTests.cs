@@ -40,7 +40,7 @@ public sealed class SceneLoaderTests
         Assert.Equal(1, game.buildIndex);
         Assert.Equal("Game", game.name);
         Assert.True(splash.isDisposed);
-        Assert.Same(game, Scene.Current);
+        Assert.Same(game, loader.current);
         Assert.Equal(
             "splash.Awake splash.OnEnable late.Awake late.OnEnable splash.Start late.Start " +
             "splash.OnDisable splash.OnDestroy late.OnDisable late.OnDestroy game.Awake game.OnEnable",

@@ -136,4 +136,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Null(prefs.path);
         Assert.Equal(1, prefs.GetInt("a"));
     }
+
+    [Fact]
+    public void TheAsideNameIsStampedByTheClockItIsGiven()
+    {
+        File.WriteAllText(dir.File(Preferences.FileName), "not json");
+        var clock = new FixedClock(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+
+        _ = new Preferences(dir.path, log, clock);
+        _ = new Preferences(dir.path, log, clock); // the fresh file is readable: nothing more moves
+        File.WriteAllText(dir.File(Preferences.FileName), "still not json");
+        _ = new Preferences(dir.path, log, clock);
+
+        Assert.Equal(
+            [Preferences.FileName + ".unreadable-20260102-030405", Preferences.FileName + ".unreadable-20260102-030405-2"],
+            AsideFiles().Select(Path.GetFileName).Order());
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 }

@@ -23,7 +23,7 @@ public class BoxHandlingTests
     });
 
     [Fact]
-    public void A_vegetable_crate_opens_as_it_is_picked_up_and_never_offers_open_or_close()
+    public void AVegetableCrateOpensAsItIsPickedUpAndNeverOffersOpenOrClose()
     {
         using var rig = WithBox("ApplesCrate");
         var crate = rig.Box("ApplesCrate");
@@ -41,7 +41,7 @@ public class BoxHandlingTests
     }
 
     [Fact]
-    public void A_held_box_opens_and_closes_with_its_buttons_and_a_click_on_another_box_does_nothing()
+    public void AHeldBoxOpensAndClosesWithItsButtonsAndAClickOnAnotherBoxDoesNothing()
     {
         using var rig = WithBox("CerealBox");
         var cereal = rig.Box("CerealBox");
@@ -62,7 +62,7 @@ public class BoxHandlingTests
     }
 
     [Fact]
-    public void A_fixture_box_unpacks_six_metres_ahead_and_the_fixture_goes_into_edit_mode_a_quarter_second_later()
+    public void AFixtureBoxUnpacksInViewOnAFreeSpotItsRecordHoldsAndGoesIntoEditModeAQuarterSecondLater()
     {
         // A stand's box carries the vegetable kind, and is still opened with the open button.
         using var rig = WithBox("VegetableStand");
@@ -79,8 +79,14 @@ public class BoxHandlingTests
         var stand = rig.player.playerFurnitures[^1];
         Assert.Equal(fixtures + 1, rig.player.playerFurnitures.Count);
         Assert.Equal("VegetableStand", stand.name);
-        var p = rig.player.transform.position + 6f * rig.player.transform.forward;
-        Assert.Equal(new Vector3(p.X, 0f, p.Z), stand.transform.position);
+        // Ahead of the player, within a few steps, on a free spot of the shop floor, and the record holds it already.
+        var at = stand.transform.position;
+        var towards = at - rig.player.transform.position;
+        Assert.Equal(0f, at.Y);
+        Assert.True(Vector3.Dot(towards with { Y = 0f }, rig.player.transform.forward) > 0.8f, $"the stand stands at {at}, not ahead");
+        Assert.InRange((towards with { Y = 0f }).Length(), 0.8f, 4f);
+        Assert.True(FloorLayout.Of(rig.scene)!.IsValidSpot(stand, at, stand.transform.rotation));
+        Assert.Equal(at, stand.furniture!.coordinate!.itemPosition);
         Assert.True(box.isDestroyed || box.gameObject.destroyed);
         Assert.False(FloorRig.Shown(rig.player.throwButton));
         Assert.Same(stand.furniture, rig.shop.playerClosets[^1]);
@@ -89,6 +95,7 @@ public class BoxHandlingTests
         Assert.DoesNotContain(record, rig.shop.boxes);
         var saved = rig.game.ReadSave().playerSupermarket!;
         Assert.Equal("VegetableStand", saved.playerClosets[^1].itemName);
+        Assert.Equal(at, saved.playerClosets[^1].coordinate!.itemPosition);
         Assert.Equal(rig.shop.boxes.Count(b => b.itemName == "VegetableStand"), saved.boxes.Count(b => b.itemName == "VegetableStand"));
         Assert.False(rig.player.editMode);
 
@@ -98,7 +105,7 @@ public class BoxHandlingTests
     }
 
     [Fact]
-    public void A_thrown_box_saves_where_it_came_to_rest_three_seconds_later_and_keeps_its_rotation()
+    public void AThrownBoxSavesWhereItCameToRestThreeSecondsLaterAndKeepsItsRotation()
     {
         using var rig = WithBox("CerealBox");
         var box = rig.Box("CerealBox");
@@ -121,7 +128,7 @@ public class BoxHandlingTests
     [InlineData(0f)]
     [InlineData(90f)]
     [InlineData(-135f)]
-    public void A_thrown_box_flies_ahead_of_the_player_whichever_way_the_player_faces(float yaw)
+    public void AThrownBoxFliesAheadOfThePlayerWhicheverWayThePlayerFaces(float yaw)
     {
         using var rig = WithBox("CerealBox");
         var box = rig.Box("CerealBox");
@@ -149,7 +156,7 @@ public class BoxHandlingTests
     [Theory]
     [InlineData(1.4f)]
     [InlineData(2.2f)]
-    public void An_empty_box_thrown_against_the_side_of_the_bin_is_binned(float distance)
+    public void AnEmptyBoxThrownAgainstTheSideOfTheBinIsBinned(float distance)
     {
         using var rig = WithBox("CannedSoupBox", b => b.products.Clear());
         var box = rig.scene.FindObjectsOfType<BoxObject>().Where(b => b.name == "CannedSoupBox").MinBy(b => Vector3.Distance(b.transform.position, LooseBoxSpot))!;
@@ -163,7 +170,7 @@ public class BoxHandlingTests
     }
 
     [Fact]
-    public void An_emptied_box_in_the_bin_shrinks_away_and_never_saves_its_place_while_a_box_with_a_unit_stays()
+    public void AnEmptiedBoxInTheBinShrinksAwayAndNeverSavesItsPlaceWhileABoxWithAUnitStays()
     {
         using var rig = WithBox("CannedSoupBox", b => b.products.RemoveRange(0, 10));
         var box = rig.scene.FindObjectsOfType<BoxObject>().Where(b => b.name == "CannedSoupBox").MinBy(b => Vector3.Distance(b.transform.position, LooseBoxSpot))!;

@@ -24,7 +24,8 @@ public class FixtureClickTests
         if (boxInHand) rig.PickUpAndOpen(box, FacingLooseBox);
         var fixture = rig.Fixture("ShelfUnit", 1);
         var front = fixture.transform.position + new Vector3(0.3f, 1.2f, 0.3f);
-        Assert.True(rig.Aim(fixture.gameObject, front, front + new Vector3(0f, 0f, 1.8f)));
+        // With a box in hand the aim looks through the fixture's body (to its levels), so the body is never in aim.
+        Assert.Equal(!boxInHand, rig.Aim(fixture.gameObject, front, front + new Vector3(0f, 0f, 1.8f)));
 
         rig.Click();
 

@@ -29,9 +29,9 @@ internal sealed class FloorRig : IDisposable
     public Supermarket shop => gm.playerAttributes.playerSupermarket!;
 
     /// <summary>A first launch: the initial shop of the game data.</summary>
-    public static FloorRig FirstLaunch(int seed = 1)
+    public static FloorRig FirstLaunch(int seed = 1, string? directory = null, TimeProvider? clock = null)
     {
-        var rig = new FloorRig(GameHarness.Start(seed));
+        var rig = new FloorRig(GameHarness.Start(seed, directory: directory, clock: clock));
         rig.Settle();
         return rig;
     }

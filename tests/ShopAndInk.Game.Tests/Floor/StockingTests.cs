@@ -10,7 +10,7 @@ public class StockingTests
     private static readonly Vector3 BesideSoupBox = new(-5.0f, 0f, 9.7f);
 
     [Fact]
-    public void A_full_box_emptied_onto_an_empty_level_saves_every_unit_and_drops_the_box_record_with_the_last()
+    public void AFullBoxEmptiedOntoAnEmptyLevelSavesEveryUnitAndDropsTheBoxRecordWithTheLast()
     {
         using var rig = FloorRig.FirstLaunch();
         var box = rig.Box("CannedSoupBox");
@@ -49,7 +49,7 @@ public class StockingTests
     private static readonly Vector3 BesideSodaBox = new(-6.3f, 0f, 9.4f);
 
     [Fact]
-    public void A_refused_unit_shows_the_kind_prompt_before_the_product_prompt_and_moves_nothing()
+    public void ARefusedUnitShowsTheKindPromptBeforeTheProductPromptAndMovesNothing()
     {
         using var rig = FloorRig.FirstLaunch();
         var crisps = rig.Level("ShelfUnit", 0, nth: 1);
@@ -91,7 +91,7 @@ public class StockingTests
     }
 
     [Fact]
-    public void A_full_level_offers_no_place_button()
+    public void AFullLevelOffersNoPlaceButton()
     {
         using var rig = FloorRig.Returning(shop =>
         {
@@ -113,7 +113,7 @@ public class StockingTests
     [Theory]
     [InlineData(null, 3.49f, "$3.49")]
     [InlineData(2.99f, 2.99f, "$2.99")]
-    public void The_first_unit_on_a_level_takes_the_price_the_shop_already_asks(float? otherLevelPrice, float expected, string label)
+    public void TheFirstUnitOnALevelTakesThePriceTheShopAlreadyAsks(float? otherLevelPrice, float expected, string label)
     {
         using var rig = FloorRig.Returning(shop =>
         {
@@ -131,8 +131,62 @@ public class StockingTests
             rig.game.Advance(0.3f);
             Assert.Equal(expected, level.mainProduct!.currentPrice);
             Assert.Equal(label, level.productPriceText!.text);
+            // The file holds the price the label shows from the first unit on.
+            var file = rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts;
+            Assert.Equal(unit + 1, file.Count);
+            Assert.All(file, p => Assert.Equal(expected, p.currentPrice));
         }
         var saved = rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts;
         Assert.Equal([expected, expected], saved.Select(p => p.currentPrice));
+    }
+
+    /// <summary>Holding the place key (or the gamepad's shoulder) places a unit every 0.3 s until the box is empty.</summary>
+    [Theory]
+    [InlineData("q")]
+    [InlineData("joystick button 5")]
+    [InlineData("finger")]
+    public void HoldingThePlaceKeyKeepsPlacingOneUnitEveryThreeTenthsOfASecond(string key)
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        var box = rig.Box("CannedSoupBox");
+        rig.PickUpAndOpen(box, BesideSoupBox);
+        Assert.True(rig.AimAtLevel(level));
+        var times = new List<float>();
+        var button = rig.player.sortButton!.rectTransform.GetScreenRect();
+        var onButton = new System.Numerics.Vector2(button.x + button.width / 2f, button.y + button.height / 2f);
+        if (key == "finger") rig.game.driver.TouchDown(3, onButton);
+        else rig.game.driver.Hold(key);
+        for (var frame = 0; frame < 60 * 5 && box.productObjects.Count > 0; frame++)
+        {
+            var before = level.lastProductIndex;
+            rig.game.Step();
+            if (level.lastProductIndex > before) times.Add(rig.scene.time.time);
+        }
+        if (key == "finger") rig.game.driver.TouchUp(3);
+        else rig.game.driver.Release(key);
+        Assert.Equal(12, level.lastProductIndex);
+        Assert.Empty(box.productObjects);
+        Assert.Equal(12, rig.game.ReadSave().playerSupermarket!.playerClosets[1].shelfs[1].currentProducts.Count);
+        for (var i = 1; i < times.Count; i++) Assert.True(times[i] - times[i - 1] > 0.28f && times[i] - times[i - 1] < 0.35f, string.Join(", ", times));
+    }
+
+    [Fact]
+    public void PressesFasterThanTheReArmAreKeptForItRatherThanDropped()
+    {
+        using var rig = FloorRig.FirstLaunch();
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
+        rig.PickUpAndOpen(rig.Box("CannedSoupBox"), BesideSoupBox);
+        Assert.True(rig.AimAtLevel(level));
+        // Twelve presses ten frames apart: some come before the place button is armed again; none is lost.
+        for (var press = 1; press <= 12; press++)
+        {
+            rig.game.driver.Press("q");
+            rig.game.Step(9);
+            Assert.True(level.lastProductIndex <= press, $"{level.lastProductIndex} units after {press} presses");
+        }
+        Assert.True(level.lastProductIndex < 12, "every press was placed at once, so none waited for the re-arm");
+        rig.game.Advance(2.5f);
+        Assert.Equal(12, level.lastProductIndex);
     }
 }

@@ -16,10 +16,13 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private GameHarness(string dataDirectory, int seed)
+    private readonly TimeProvider? _clock;
+
+    private GameHarness(string dataDirectory, int seed, TimeProvider? clock = null)
     {
         this.dataDirectory = dataDirectory;
-        context = EngineContext.ForDirectory(dataDirectory, seed);
+        _clock = clock;
+        context = EngineContext.ForDirectory(dataDirectory, seed, clock: clock);
         context.rethrowComponentErrors = true;
         loader = new SceneLoader(context);
         GameApp.RegisterScenes(loader);
@@ -40,12 +43,15 @@ public sealed class GameHarness : IDisposable
     public GameManager gameManager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
 
     /// <summary>A new game in a new data directory, started at the game scene (or the splash).</summary>
-    public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null)
+    /// <remarks><paramref name="directory"/> names the data directory (a fresh one by default); <paramref name="clock"/>
+    /// stands in for the wall clock.</remarks>
+    public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null, string? directory = null,
+        TimeProvider? clock = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
+        var dir = directory ?? Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         prepareDirectory?.Invoke(dir);
-        var h = new GameHarness(dir, seed);
+        var h = new GameHarness(dir, seed, clock);
         h.loader.LoadScene(fromSplash ? GameApp.SplashScene : GameApp.GameScene);
         return h;
     }
@@ -54,7 +60,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Relaunch(int seed = 1)
     {
         loader.current?.Dispose();
-        var h = new GameHarness(dataDirectory, seed) { ownsDirectory = true };
+        var h = new GameHarness(dataDirectory, seed, _clock) { ownsDirectory = true };
         ownsDirectory = false;
         h.loader.LoadScene(GameApp.GameScene);
         return h;

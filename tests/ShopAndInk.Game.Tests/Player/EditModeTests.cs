@@ -70,8 +70,8 @@ public sealed class EditModeTests : IDisposable
     public void TheRotateAndPlaceHereButtonsTurnAndSetDownARealFixture()
     {
         var template = s.game.gameManager.closetObjects[0];
-        var eyes = p.transform.position + p.transform.forward * 3f;
-        var placed = s.game.scene.Instantiate(template.gameObject, eyes with { Y = 0f }, Quaternion.Identity);
+        // A free stretch of the shop floor by the left wall: the unit fits there either way round.
+        var placed = s.game.scene.Instantiate(template.gameObject, new Vector3(-5.5f, 0f, 7f), Quaternion.Identity);
         var fixture = placed.GetComponent<ShopAndInk.Game.Floor.FurnitureObject>()!;
         fixture.furniture = s.game.gameManager.playerAttributes.playerSupermarket!.playerClosets.FirstOrDefault() ?? new ShopAndInk.Game.Save.Furniture();
         s.game.Step();

@@ -113,14 +113,14 @@ public class ShopWorldTests
     }
 
     /// <summary>Writes down the objects it touched and the triggers it entered.</summary>
-    private sealed class TouchProbe : Component
+    private sealed class TouchProbe : Component, ICollisionEnterHandler, ITriggerEnterHandler
     {
         public readonly List<string> contacts = new();
         public readonly List<string> triggers = new();
 
-        protected override void OnCollisionEnter(Collision collision) => contacts.Add(collision.collider.gameObject.name);
+        public void OnCollisionEnter(Collision collision) => contacts.Add(collision.collider.gameObject.name);
 
-        protected override void OnTriggerEnter(Collider other) => triggers.Add(other.gameObject.name);
+        public void OnTriggerEnter(Collider other) => triggers.Add(other.gameObject.name);
     }
 
     private static GameObject Find(Scene scene, string name) =>

@@ -62,7 +62,7 @@ public sealed class TemplateBoxes(TemplateProducts products)
         var interaction = root.AddComponent<Interaction>();
         interaction.boxInteraction = true;
         interaction.enabled = false;
-        root.AddComponent<Animator>().controller = AnimatorControllers.BoxLid();
+        root.AddComponent<Animator>().controller = scene.context.animatorControllers.Get(BoxLidAnimation.Name);
         return root;
     }
 

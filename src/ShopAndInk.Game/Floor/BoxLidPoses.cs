@@ -1,4 +1,4 @@
-namespace ShopAndInk.Engine.Animation;
+namespace ShopAndInk.Game.Floor;
 
 /// <summary>
 /// Flap angles of a two-flap box lid as pure functions of the clip's normalized time: 0° lies flat over the

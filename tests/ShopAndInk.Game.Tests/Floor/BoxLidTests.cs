@@ -1,13 +1,14 @@
 using System.Numerics;
 using ShopAndInk.Engine.Animation;
-using ShopAndInk.Engine.Tests.Scene;
+using ShopAndInk.Game.Floor;
+using ShopAndInk.Game.Tests.Harness;
 
-namespace ShopAndInk.Engine.Tests.Animation;
+namespace ShopAndInk.Game.Tests.Floor;
 
 public sealed class BoxLidTests : IDisposable
 {
     private static readonly Vector3 Size = new(0.6f, 0.4f, 0.4f);
-    private readonly SceneHarness h = new();
+    private readonly SceneStage h = new();
     private readonly BoxLidRig lid;
     private readonly Animator animator;
 
@@ -16,7 +17,7 @@ public sealed class BoxLidTests : IDisposable
         var box = h.Create("Box");
         lid = BoxLidRig.Build(box, Size);
         animator = box.AddComponent<Animator>();
-        animator.controller = AnimatorControllers.BoxLid();
+        animator.controller = BoxLidAnimation.Controller();
     }
 
     public void Dispose() => h.Dispose();
@@ -61,5 +62,20 @@ public sealed class BoxLidTests : IDisposable
         var (left, right) = BoxLidPoses.Evaluate(clip, t);
         Assert.Equal(expected, left, 3);
         Assert.Equal(expected, right, 3);
+    }
+
+    [Fact]
+    public void ATriggerThatCannotBeUsedNowIsDroppedInsteadOfFiringLater()
+    {
+        animator.SetTrigger("Open");
+        h.Advance(0.5f);
+        Assert.Equal("Open", animator.currentStateName);
+
+        animator.SetTrigger("Open"); // already open: nothing to do
+        h.Frames(1);
+        animator.SetTrigger("Close");
+        h.Advance(1f);
+
+        Assert.Equal("Close", animator.currentStateName);
     }
 }

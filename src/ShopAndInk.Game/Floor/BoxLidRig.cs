@@ -1,11 +1,13 @@
 using System.Numerics;
+using ShopAndInk.Engine;
+using ShopAndInk.Engine.Animation;
 using ShopAndInk.Engine.Scene;
 
-namespace ShopAndInk.Engine.Animation;
+namespace ShopAndInk.Game.Floor;
 
 /// <summary>
 /// The two lid flaps of a cardboard box, hinged along the top edges at −x and +x. An <see cref="Animator"/> with
-/// <see cref="AnimatorControllers.BoxLid"/> swings them open and shut on the triggers "Open" and "Close".
+/// <see cref="BoxLidAnimation"/> swings them open and shut on the triggers "Open" and "Close".
 /// Like the humanoid rig it creates no renderers: a mesh of <see cref="flapSize"/> goes on each flap's shape.
 /// </summary>
 public sealed class BoxLidRig : Component, IAnimatorTarget

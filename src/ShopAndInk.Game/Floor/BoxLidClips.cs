@@ -1,4 +1,4 @@
-namespace ShopAndInk.Engine.Animation;
+namespace ShopAndInk.Game.Floor;
 
 /// <summary>Names of the pose clips a <see cref="BoxLidRig"/> can show.</summary>
 public static class BoxLidClips
