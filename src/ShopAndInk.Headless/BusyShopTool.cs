@@ -157,7 +157,7 @@ internal static class BusyShopTool
         }
     }
 
-    /// <summary>Where no fixture may stand: the checkout and its queue, the way in where the player starts, the bin, the boxes.</summary>
+    /// <summary>Where no fixture may stand: the checkout and its queue, the way in where the player starts, the bin, the boxes, the delivery spot.</summary>
     private static IEnumerable<FloorRect> KeptClear(GameData data)
     {
         yield return new FloorRect(-8f, -4.6f, 0f, 3.6f);
@@ -170,6 +170,14 @@ internal static class BusyShopTool
         }
         Vector3 bin = data.World.Bin.Center;
         yield return new FloorRect(bin.X - 0.6f, bin.X + 0.6f, bin.Z - 0.6f, bin.Z + 0.6f);
+        // Where delivered boxes drop and where customers queue, which the game keeps free of fixtures too.
+        Vector3 drop = data.World.DeliverySpot;
+        yield return new FloorRect(drop.X - 1.1f, drop.X + 1.1f, drop.Z - 1.1f, drop.Z + 1.1f);
+        for (int place = 0; place < 5; place++)
+        {
+            Vector3 queue = data.World.Checkout.QueuePlace(place);
+            yield return new FloorRect(queue.X - 0.5f, queue.X + 0.5f, queue.Z - 0.5f, queue.Z + 0.5f);
+        }
     }
 
     private static FloorRect Footprint(GameData data, Furniture placed)

@@ -19,7 +19,12 @@ public class BusySaveToolTests
     [Fact]
     public void TheBusyShopOpensFullyExpandedWithEveryFixtureStandingClearAndFull()
     {
-        using var harness = GameHarness.Start(prepareDirectory: dir => Assert.Equal(0, Run("busy-save", "24", dir).Code));
+        PlayerAttributes written = null!;
+        using var harness = GameHarness.Start(prepareDirectory: dir =>
+        {
+            Assert.Equal(0, Run("busy-save", "24", dir).Code);
+            written = new SaveFile(Path.Combine(dir, SaveFile.FileName)).Read();
+        });
         harness.Step(60);
 
         Supermarket shop = harness.gameManager.playerAttributes.playerSupermarket;
@@ -37,6 +42,8 @@ public class BusySaveToolTests
             Assert.DoesNotContain(footprints, other => other.Overlaps(footprint));
             footprints.Add(footprint);
         }
+        // The game found every fixture where it may stand, so none was moved.
+        Assert.Equal(written.playerSupermarket.playerClosets.Select(f => f.coordinate!.itemPosition), shop.playerClosets.Select(f => f.coordinate!.itemPosition));
         // The added fixtures (after the starting ones) are full on every level.
         Assert.All(shop.playerClosets.Skip(data.InitialShop.Fixtures.Count), f => Assert.All(f.shelfs, l => Assert.Equal(l.maxCapacity, l.currentProducts.Count)));
     }
