@@ -11,11 +11,8 @@ public readonly record struct RenderQuality(int level, float resolutionScale, in
     public const int Lowest = 0;
     public const int Highest = 2;
 
-    /// <summary>
-    /// Two samples a pixel: on a software rasteriser four cost far more and smooth the shop's long straight edges
-    /// hardly better.
-    /// </summary>
-    public const int SmoothEdgeSamples = 2;
+    /// <summary>Four samples a pixel: on a software rasteriser two cost as much and smooth the edges less.</summary>
+    public const int SmoothEdgeSamples = 4;
 
     public static RenderQuality ForLevel(int level) => Math.Clamp(level, Lowest, Highest) switch
     {
