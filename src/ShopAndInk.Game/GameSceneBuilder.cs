@@ -9,19 +9,21 @@ using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Building.Builders;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Customers.Builders;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Hud.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
 using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Store.Builders;
 using ShopAndInk.Game.World.Builders;
 
 namespace ShopAndInk.Game;
 
 /// <summary>
 /// Builds the game scene (build index 1) from the game data: systems, managers, the shop building and the street,
-/// the sky, the templates, the HUD, the player and the shop floor's screens. Each subsystem's builder gets what it
+/// the sky, the templates, the HUD, the player, the shop floor's screens, the customers and the checkout's panels. Each subsystem's builder gets what it
 /// needs from the parts made before it and returns its own; the order is the order the objects join the scene.
 /// </summary>
 public static class GameSceneBuilder
@@ -45,8 +47,14 @@ public static class GameSceneBuilder
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
         var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
+        var customers = CustomerSceneBuilder.Build(scene, data, managers.CustomerManager, street.Points.PathEnd1, street.Points.PathEnd2,
+            building.Checkout.WaitingPoint, building.Places.DoorTrigger, player.Player.gameObject, data.World.Checkout.CashierStand);
+        var checkout = CheckoutPanelsBuilder.Build(scene, data, managers.StoreManager, hud.Canvas.transform, building.Checkout.Counter,
+            building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
+            building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
+            building.Places.DirtObjects);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout);
     }
 
     private static void AttachSystems(Scene scene)
@@ -75,6 +83,7 @@ public static class GameSceneBuilder
         xml.gameManager = gm;
         gm.customerManager = customers;
         gm.initialState = () => InitialShop.BuildTree(data);
+        gm.texts = data.Texts;
         gm.playerAttributes = InitialShop.BuildTree(data);
         foreach (var clip in GameSounds.Effects()) gm.sfx.Add(clip);
         return new SceneManagers(gm, xml, store, customers);

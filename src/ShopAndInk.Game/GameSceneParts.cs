@@ -1,7 +1,9 @@
 using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store.Checkout;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -16,4 +18,6 @@ public sealed record GameSceneParts(
     HudParts Hud,
     PlayerParts Player,
     FloorUiParts FloorUi,
-    FloorEditParts FloorEdit);
+    FloorEditParts FloorEdit,
+    CustomerSceneParts Customers,
+    CheckoutUiParts Checkout);

@@ -3,6 +3,7 @@ using System.Numerics;
 using ShopAndInk.Engine.Storage;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Headless;

@@ -22,7 +22,7 @@ public sealed class GameHarness : IDisposable
     {
         this.dataDirectory = dataDirectory;
         _clock = clock;
-        context = EngineContext.ForDirectory(dataDirectory, seed, clock: clock);
+        context = EngineContext.ForGame(dataDirectory, seed, clock: clock);
         context.rethrowComponentErrors = true;
         loader = new SceneLoader(context);
         GameApp.RegisterScenes(loader);
@@ -60,6 +60,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Relaunch(int seed = 1)
     {
         loader.current?.Dispose();
+        context.Dispose();
         var h = new GameHarness(dataDirectory, seed, _clock) { ownsDirectory = true };
         ownsDirectory = false;
         h.loader.LoadScene(GameApp.GameScene);
@@ -83,6 +84,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         loader.current?.Dispose();
+        context.Dispose();
         if (!ownsDirectory) return;
         try { Directory.Delete(dataDirectory, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

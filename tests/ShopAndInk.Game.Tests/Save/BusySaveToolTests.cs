@@ -1,4 +1,5 @@
 using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Save;
 using ShopAndInk.Game.Tests.Harness;
