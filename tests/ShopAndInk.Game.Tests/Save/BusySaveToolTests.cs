@@ -18,12 +18,14 @@ public class BusySaveToolTests
     }
 
     [Fact]
-    public void TheBusyShopOpensFullyExpandedWithEveryFixtureStandingClearAndFull()
+    public void TheFullestBusyShopOpensFullyExpandedWithEveryFixtureStandingClearAndFull()
     {
+        // As many fixtures as the floor holds, so every aisle and corner is judged by the game's own floor rules.
+        string most = System.Text.RegularExpressions.Regex.Match(Run("busy-save", "500", Path.GetTempPath()).Error, @"at most (\d+)").Groups[1].Value;
         PlayerAttributes written = null!;
         using var harness = GameHarness.Start(prepareDirectory: dir =>
         {
-            Assert.Equal(0, Run("busy-save", "24", dir).Code);
+            Assert.Equal(0, Run("busy-save", most, dir).Code);
             written = new SaveFile(Path.Combine(dir, SaveFile.FileName)).Read();
         });
         harness.Step(60);
@@ -31,7 +33,7 @@ public class BusySaveToolTests
         Supermarket shop = harness.gameManager.playerAttributes.playerSupermarket;
         GameData data = GameData.Embedded;
         Assert.Equal(data.Expansions.Stages.Max(s => s.Stage), shop.areaExpansionStage);
-        Assert.Equal(24, shop.playerClosets.Count(f => f.shelfs.Count > 0));
+        Assert.Equal(int.Parse(most), shop.playerClosets.Count(f => f.shelfs.Count > 0));
         Assert.Equal(shop.playerClosets.Count, harness.scene.FindObjectsOfType<FurnitureObject>().Count());
         var footprints = new List<FloorRect>();
         foreach (Furniture f in shop.playerClosets)
