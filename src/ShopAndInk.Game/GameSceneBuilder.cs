@@ -17,6 +17,7 @@ using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Builders;
+using ShopAndInk.Game.Tattoo.Builders;
 using ShopAndInk.Game.World.Builders;
 
 namespace ShopAndInk.Game;
@@ -53,8 +54,12 @@ public static class GameSceneBuilder
             building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
             building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
             building.Places.DirtObjects);
+        var store = StoreSceneBuilder.Build(scene, data, managers.StoreManager, managers.GameManager, hud.Canvas.transform,
+            hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
+        var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing,
+            managers.CustomerManager);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store, tattoo);
     }
 
     private static void AttachSystems(Scene scene)

@@ -3,7 +3,9 @@ using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Checkout;
+using ShopAndInk.Game.Tattoo;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -20,4 +22,6 @@ public sealed record GameSceneParts(
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
     CustomerSceneParts Customers,
-    CheckoutUiParts Checkout);
+    CheckoutUiParts Checkout,
+    StoreParts Store,
+    TattooStudioParts Tattoo);
