@@ -13,6 +13,7 @@ internal static class Program
     {
         ["save"] = (SaveTool.Run, SaveTool.Usage),
         ["check-data"] = (DataTool.Run, DataTool.Usage),
+        ["busy-save"] = (BusyShopTool.Run, BusyShopTool.Usage),
         ["autoplay"] = (AutoplayTool.Run, AutoplayTool.Usage),
         ["save-churn"] = (SaveChurnTool.Run, SaveChurnTool.Usage),
     };
