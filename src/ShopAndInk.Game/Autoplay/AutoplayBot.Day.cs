@@ -15,6 +15,11 @@ public sealed partial class AutoplayBot
     /// <summary>Share of day ends the bot asks for too early, with a customer still at the checkout.</summary>
     public const float EarlyEndChance = 0.3f;
 
+    /// <summary>Game seconds between two early asks, so the bot gets on with the work that holds the day up.</summary>
+    public const float EarlyEndInterval = 60f;
+
+    private float _nextEarlyEnd;
+
     private IEnumerator RunTheDay(Outcome outcome)
     {
         outcome.Ok = false;
@@ -32,9 +37,11 @@ public sealed partial class AutoplayBot
         }
         if (Shown(s.endOfDayButton))
         {
-            if (queueWaiting && _random.value >= EarlyEndChance) yield break;
-            outcome.Ok = true;
+            // Someone still waits (at the checkout or on a bed): serve them first, and only now and then ask anyway.
             var refused = queueWaiting || s.TattooCustomerExist();
+            if (refused && (scene.time.time < _nextEarlyEnd || _random.value >= EarlyEndChance)) yield break;
+            if (refused) _nextEarlyEnd = scene.time.time + EarlyEndInterval;
+            outcome.Ok = true;
             yield return Tap(s.endOfDayButton);
             yield return WaitSeconds(0.3f);
             var ended = s.endOfDayPanel is { activeInHierarchy: true };
