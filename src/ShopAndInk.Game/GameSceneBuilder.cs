@@ -14,6 +14,7 @@ using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Hud.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
+using ShopAndInk.Game.Presentation.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.World.Builders;
 
@@ -45,8 +46,10 @@ public static class GameSceneBuilder
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
         var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
+        // Last of the screens: it localises every label built before it.
+        var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation);
     }
 
     private static void AttachSystems(Scene scene)

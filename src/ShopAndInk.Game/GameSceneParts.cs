@@ -2,6 +2,7 @@ using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -16,4 +17,5 @@ public sealed record GameSceneParts(
     HudParts Hud,
     PlayerParts Player,
     FloorUiParts FloorUi,
-    FloorEditParts FloorEdit);
+    FloorEditParts FloorEdit,
+    PresentationParts Presentation);
