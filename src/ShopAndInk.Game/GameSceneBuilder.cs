@@ -4,6 +4,8 @@ using ShopAndInk.Engine.Navigation;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Ads;
+using ShopAndInk.Game.Ads.Builders;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Building.Builders;
@@ -48,8 +50,10 @@ public static class GameSceneBuilder
         var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
         // Last of the screens: it localises every label built before it.
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
+        var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
+            managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation, ads);
     }
 
     private static void AttachSystems(Scene scene)

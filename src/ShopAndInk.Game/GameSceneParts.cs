@@ -1,3 +1,4 @@
+using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
@@ -18,4 +19,5 @@ public sealed record GameSceneParts(
     PlayerParts Player,
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
-    PresentationParts Presentation);
+    PresentationParts Presentation,
+    AdsParts Ads);

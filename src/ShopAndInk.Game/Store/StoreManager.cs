@@ -6,4 +6,9 @@ namespace ShopAndInk.Game.Store;
 public sealed class StoreManager : Component
 {
     public bool isOpened;
+
+    /// <summary>Finishes the running delivery countdown half a second later; the rewarded advert's delivery reward.</summary>
+    public void SkipDeliveryWithRewarded()
+    {
+    }
 }

@@ -12,14 +12,6 @@ namespace ShopAndInk.Game.Presentation.Builders;
 /// </summary>
 public static partial class PresentationSceneBuilder
 {
-    /// <summary>Gives <paramref name="label"/> the seven languages of <paramref name="key"/>, shaped alike, showing English for now.</summary>
-    public static Text Localised(Text label, TextsData texts, string key, Func<string, string>? shape = null)
-    {
-        var text = texts.Texts[key];
-        Attach(label, text, shape ?? (s => s));
-        return label;
-    }
-
     private static void LocaliseLabels(TextsData texts, Transform root)
     {
         var exact = new Dictionary<string, LocalizedText>(StringComparer.Ordinal);
@@ -53,16 +45,5 @@ public static partial class PresentationSceneBuilder
         return null;
     }
 
-    private static void Attach(Text label, LocalizedText text, Func<string, string> shape)
-    {
-        var local = label.gameObject.GetComponent<TalkTextLocal>() ?? label.gameObject.AddComponent<TalkTextLocal>();
-        local.Eng = shape(text.En);
-        local.Fr = shape(text.Fr);
-        local.German = shape(text.De);
-        local.Pt = shape(text.Pt);
-        local.Rus = shape(text.Ru);
-        local.Esp = shape(text.Es);
-        local.Tr = shape(text.Tr);
-        label.text = local.Eng;
-    }
+    private static void Attach(Text label, LocalizedText text, Func<string, string> shape) => LocalisedLabel.Attach(label, text, shape);
 }

@@ -21,7 +21,7 @@ public static partial class PresentationSceneBuilder
     {
         var (dim, card) = HudWidgets.Dialog(root, "SettingsPanel", new Vector2(1000f, 940f));
         var c = card.transform;
-        Localised(HudWidgets.Label(c, "Title", "", 60, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true), data.Texts, TextKeys.LabelSettings)
+        LocalisedLabel.Attach(HudWidgets.Label(c, "Title", "", 60, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true), data.Texts, TextKeys.LabelSettings)
             .rectTransform.Place(Top, new Vector2(0f, -70f), new Vector2(900f, 90f));
 
         RowLabel(c, data, TextKeys.LabelLanguage, Row(0));
@@ -44,11 +44,11 @@ public static partial class PresentationSceneBuilder
             isOn: scene.context.preferences.GetInt(GameManager.LowQualityKey) == 1);
 
         var privacy = HudWidgets.DialogButton(c, "PrivacyButton", "", HudStyle.Neutral, new Vector2(0f, -140f), 620f);
-        Localised(Caption(privacy), data.Texts, TextKeys.ButtonPrivacy, s => "🛡  " + s);
+        LocalisedLabel.Attach(Caption(privacy), data.Texts, TextKeys.ButtonPrivacy);
         var close = HudWidgets.DialogButton(c, "CloseSettingsButton", "", HudStyle.Primary, new Vector2(0f, -290f), 420f);
         // Esc closes the panel through the game's panel order, so its cap reads like the menu button's.
         HudWidgets.KeyCap(close.transform, "esc");
-        Localised(Caption(close), data.Texts, TextKeys.ButtonClose);
+        LocalisedLabel.Attach(Caption(close), data.Texts, TextKeys.ButtonClose);
 
         var panel = dim.AddComponent<SettingsPanel>();
         panel.sensivitySlider = slider;
@@ -77,7 +77,7 @@ public static partial class PresentationSceneBuilder
         label.bestFit = true;
         label.maxFontSize = HudStyle.BodySize + 4;
         label.minFontSize = 22;
-        Localised(label, data.Texts, key);
+        LocalisedLabel.Attach(label, data.Texts, key);
     }
 
     private static Button ArrowButton(Transform card, string name, string arrow, Vector2 centre)

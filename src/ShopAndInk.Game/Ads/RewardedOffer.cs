@@ -1,0 +1,16 @@
+using ShopAndInk.Engine.Scene;
+
+namespace ShopAndInk.Game.Ads;
+
+/// <summary>A reward button that shows only while a rewarded advert is ready, so it never promises what it cannot give.</summary>
+public sealed class RewardedOffer : Component
+{
+    public AdManager? adManager;
+    public GameObject? button;
+
+    protected override void LateUpdate()
+    {
+        var ready = adManager != null && adManager.rewardedReady;
+        if (button != null && button.activeSelf != ready) button.SetActive(ready);
+    }
+}
