@@ -17,6 +17,7 @@ using ShopAndInk.Game.Hud.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
 using ShopAndInk.Game.Presentation.Builders;
+using ShopAndInk.Game.Progress.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.World.Builders;
 
@@ -48,12 +49,13 @@ public static class GameSceneBuilder
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
         var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
-        // Last of the screens: it localises every label built before it.
+        var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager);
+        // Last of the screens but the adverts (which draw over everything): it localises every label built before it.
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
             managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation, ads);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation, ads, tutorial);
     }
 
     private static void AttachSystems(Scene scene)

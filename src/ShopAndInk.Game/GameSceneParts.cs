@@ -4,6 +4,7 @@ using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Presentation;
+using ShopAndInk.Game.Progress;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -20,4 +21,5 @@ public sealed record GameSceneParts(
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
     PresentationParts Presentation,
-    AdsParts Ads);
+    AdsParts Ads,
+    TutorialParts Tutorial);

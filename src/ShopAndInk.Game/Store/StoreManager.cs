@@ -1,4 +1,5 @@
 using ShopAndInk.Engine.Scene;
+using ShopAndInk.Engine.Tweening;
 
 namespace ShopAndInk.Game.Store;
 
@@ -6,6 +7,9 @@ namespace ShopAndInk.Game.Store;
 public sealed class StoreManager : Component
 {
     public bool isOpened;
+
+    /// <summary>The countdown tween of the delivery under way, if any.</summary>
+    public Tween? delivery;
 
     /// <summary>Finishes the running delivery countdown half a second later; the rewarded advert's delivery reward.</summary>
     public void SkipDeliveryWithRewarded()

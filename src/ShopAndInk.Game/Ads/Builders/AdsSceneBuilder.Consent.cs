@@ -18,9 +18,9 @@ public static partial class AdsSceneBuilder
         var c = card.transform;
         var title = LocalisedLabel.Attach(HudWidgets.Label(c, "Title", "", 60, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true),
             data.Texts, "consent.title");
-        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1200f, 90f));
+        title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1200f, 90f));
         var body = UIFactory.CreateText(c, "Body", "", HudStyle.BodySize, HudStyle.TextLight, TextAnchor.UpperLeft);
-        body.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1160f, 330f));
+        body.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1160f, 330f));
         LocalisedLabel.Attach(body, data.Texts, "consent.body");
         var current = HudWidgets.Label(c, "CurrentChoice", "", HudStyle.BodySize, HudStyle.Energy, TextAnchor.MiddleCenter, bold: true);
         current.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -115f), new Vector2(1160f, 60f), new Vector2(0.5f, 0.5f));
