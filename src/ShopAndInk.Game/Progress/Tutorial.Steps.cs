@@ -40,6 +40,7 @@ public sealed partial class Tutorial
         {
             currentMarker2D = Instantiate(marker2D!, target);
             canAdvance |= Listen(target.gameObject.GetComponent<Button>());
+            if (okButton != null && target == okButton.transform) ShowOwnButton(okButton);
         }
         canAdvance |= Special(t, item);
         if (!canAdvance)
@@ -136,13 +137,15 @@ public sealed partial class Tutorial
     {
         var own = okButton;
         if (own == null) return;
-        own.gameObject.SetActive(true);
         own.onClick.AddListener(nextTutorial);
-        _leaveActions.Add(() =>
-        {
-            own.onClick.RemoveListener(nextTutorial);
-            own.gameObject.SetActive(false);
-        });
+        _leaveActions.Add(() => own.onClick.RemoveListener(nextTutorial));
+        ShowOwnButton(own);
+    }
+
+    private void ShowOwnButton(Button own)
+    {
+        own.gameObject.SetActive(true);
+        _leaveActions.Add(() => own.gameObject.SetActive(false));
     }
 
     private void Leave(TutorialItem item)
