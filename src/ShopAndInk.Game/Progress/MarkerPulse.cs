@@ -22,6 +22,6 @@ public sealed class MarkerPulse : Component
         }
         var wave = 0.5f + 0.5f * MathF.Sin(Time.unscaledTime * pulsesPerSecond * 2f * MathF.PI);
         if (ring != null) ring.localScale = new Vector3(1f + 0.06f * wave);
-        if (arrow != null) arrow.anchoredPosition = _arrowRest + new Vector2(0f, 14f * wave);
+        if (arrow != null) arrow.anchoredPosition = _arrowRest + new Vector2(-14f * wave, 0f);
     }
 }

@@ -27,19 +27,21 @@ internal static class TutorialMarkerArt
         return root;
     }
 
-    /// <summary>A ring around the button it is put on, and an arrow above it; it takes no clicks.</summary>
+    /// <summary>A ring around the button it is put on, and an arrow at its left pointing at it; it takes no clicks.</summary>
     public static GameObject ButtonMarker(Scene scene)
     {
         var root = new GameObject(scene, "TutorialMarker2D");
         root.AddComponent<RectTransform>().Stretch(-14f);
-        var ring = UIFactory.CreateImage(root.transform, "Ring", new Color(0f, 0f, 0f, 0f));
+        // A faint fill: the ring's border fades with its fill, so a clear fill would hide it.
+        var ring = UIFactory.CreateImage(root.transform, "Ring", Glow.WithAlpha(0.12f));
         ring.rectTransform.Stretch();
         ring.borderWidth = 6f;
         ring.borderColor = Glow;
         ring.cornerRadius = 30f;
         ring.raycastTarget = false;
-        var arrow = UIFactory.CreateText(root.transform, "Arrow", "▼", 64, Glow);
-        arrow.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(90f, 80f), new Vector2(0.5f, 0.5f));
+        // Beside the button rather than above it: the buttons stack, and one above would cover the arrow.
+        var arrow = UIFactory.CreateText(root.transform, "Arrow", "▶", 64, Glow);
+        arrow.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-50f, 0f), new Vector2(90f, 80f), new Vector2(0.5f, 0.5f));
         arrow.raycastTarget = false;
         var outline = arrow.gameObject.AddComponent<Outline>();
         outline.effectColor = new Color(0f, 0f, 0f, 0.6f);
