@@ -19,6 +19,9 @@ public sealed record HostOptions
     public int seed { get; init; }
     public bool seedGiven { get; init; }
     public string? dataDirectory { get; init; }
+
+    /// <summary>A folder of edited game data files tried in place of the shipped ones; null plays the shipped data.</summary>
+    public string? gameDataDirectory { get; init; }
     public string? inputScript { get; init; }
 
     /// <summary>A built-in scene instead of the game: "test" (lit shapes), "engine" (a walkable room) or "empty".</summary>

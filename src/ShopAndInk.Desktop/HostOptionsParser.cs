@@ -17,6 +17,7 @@ public static class HostOptionsParser
           --fixed-step               advance game time exactly 1/60 s per frame
           --seed N                   seed of the random source
           --data-dir DIR             where the save file and preferences live
+          --game-data DIR            edited copies of the game data files (the rest come from the shipped set)
           --input FILE               play a script of timed clicks, keys and drags
           --demo test|engine|empty   a built-in scene instead of the game: the lit test scene,
                                      a walkable room with a control panel, or nothing
@@ -96,6 +97,13 @@ public static class HostOptionsParser
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a directory.");
                     o = o with { dataDirectory = v };
+                    break;
+                }
+                case "--game-data":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--game-data needs a directory.");
+                    o = o with { gameDataDirectory = v };
                     break;
                 }
                 case "--input":

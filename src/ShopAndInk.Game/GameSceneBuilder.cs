@@ -84,6 +84,7 @@ public static class GameSceneBuilder
         xml.gameManager = gm;
         gm.customerManager = customers;
         gm.initialState = () => InitialShop.BuildTree(data);
+        gm.texts = data.Texts;
         gm.playerAttributes = InitialShop.BuildTree(data);
         foreach (var clip in GameSounds.Effects()) gm.sfx.Add(clip);
         return new SceneManagers(gm, xml, store, customers);

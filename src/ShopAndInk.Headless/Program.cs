@@ -12,6 +12,7 @@ internal static class Program
     private static readonly Dictionary<string, (Verb Run, string Usage)> Verbs = new(StringComparer.Ordinal)
     {
         ["save"] = (SaveTool.Run, SaveTool.Usage),
+        ["check-data"] = (DataTool.Run, DataTool.Usage),
     };
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -24,6 +25,15 @@ internal static class Program
             error.WriteLine($"usage: ShopAndInk.Headless {usage}");
             return Failed;
         }
-        return verb.Run(args[1..], output, error);
+        try
+        {
+            return verb.Run(args[1..], output, error);
+        }
+        catch (ShopAndInk.Game.Data.GameDataException ex)
+        {
+            // Any verb that needs the game data stops here when it is at fault, with the list and no stack trace.
+            DataTool.WriteFaults(ex, error);
+            return Failed;
+        }
     }
 }

@@ -18,7 +18,9 @@ internal static class SaveTool
             switch (args)
             {
                 case ["validate", string file]:
-                    output.WriteLine(Summary(Path.GetFileName(file), new SaveFile(file).Read()));
+                    var notes = new List<string>();
+                    var tree = new SaveFile(file).Read(notes);
+                    output.WriteLine(Summary(Path.GetFileName(file), tree, notes.Count));
                     return Program.Ok;
                 case ["normalize", string input, string target]:
                     return Normalize(input, target, output, error);
@@ -34,7 +36,7 @@ internal static class SaveTool
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error.WriteLine($"save: {ex.Message.ReplaceLineEndings(" ")}");
+            error.WriteLine(SaveFormatException.OneLine($"save: {ex.Message}"));
             return Program.Failed;
         }
     }
@@ -52,7 +54,17 @@ internal static class SaveTool
         return Program.Ok;
     }
 
-    internal static string Summary(string source, PlayerAttributes tree)
+    /// <summary>
+    /// One line about a readable save. Text from the file is escaped where it could steer a terminal, and the
+    /// line is kept short, whatever the file holds.
+    /// </summary>
+    internal static string Summary(string source, PlayerAttributes tree, int changedValues = 0)
+    {
+        string changed = changedValues == 0 ? "" : $", {changedValues} values put within the save file's limits";
+        return SaveFormatException.OneLine(Describe(source, tree) + changed);
+    }
+
+    private static string Describe(string source, PlayerAttributes tree)
     {
         Supermarket? s = tree.playerSupermarket;
         if (s is null)
@@ -62,7 +74,7 @@ internal static class SaveTool
         int levels = s.playerClosets.Sum(f => f.shelfs.Count);
         int shelved = s.playerClosets.Sum(f => f.shelfs.Sum(l => l.currentProducts.Count));
         int boxed = s.boxes.Sum(b => b.products.Count);
-        string name = s.supermarketName is null ? "(unnamed)" : $"\"{s.supermarketName.ReplaceLineEndings(" ")}\"";
+        string name = s.supermarketName is null ? "(unnamed)" : $"\"{s.supermarketName}\"";
         return string.Create(CultureInfo.InvariantCulture,
             $"{source}: shop {name}, level {s.supermarketLevel} ({s.supermarketExp} exp), " +
             $"cash {s.playerCash}, energy {s.playerEnergy}, day {s.dayIndex}, " +

@@ -46,9 +46,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Scene? _lastDrawnScene;
     private long _overlayTicks;
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
+    private IReadOnlyList<string>? _refusal;
+    private Texture2D? _pixel;
 
-    public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null)
+    /// <param name="refusal">Why the game cannot start: the window shows only that, and the run ends with exit code 2.</param>
+    public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null, IReadOnlyList<string>? refusal = null)
     {
+        if (refusal != null) Refuse(refusal);
         _script = script == null ? null : new InputScriptPlayer(script);
         _options = options;
         _loader = loader;
@@ -87,7 +91,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         _audio = new AudioPlayer(AudioOutput.Open(log), log);
         _input = new DesktopInput(InputState.Of(context), Window) { scripted = _script != null };
-        _loader.LoadScene(_builtInScene ? 0 : _options.startScene);
+        if (_refusal != null) return;
+        try
+        {
+            _loader.LoadScene(_builtInScene ? 0 : _options.startScene);
+        }
+        catch (StartupRefusedException e)
+        {
+            ReportRefusal(e.lines);
+        }
+    }
+
+    /// <summary>The game refused to start: no scene runs from here on, so nothing more is saved.</summary>
+    private void Refuse(IReadOnlyList<string> lines)
+    {
+        _refusal = lines;
+        exitCode = DesktopHost.ExitBadOptions;
+    }
+
+    private void ReportRefusal(IReadOnlyList<string> lines)
+    {
+        foreach (var line in lines) Console.Error.WriteLine($"error: {line}");
+        Refuse(lines);
     }
 
     protected override void LoadContent()
@@ -98,6 +123,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
         _ui = new UiRenderer(GraphicsDevice, _textures, _fonts);
         _worldBatch = new SpriteBatch(GraphicsDevice);
+        _pixel = new Texture2D(GraphicsDevice, 1, 1);
+        _pixel.SetData([Color.White]);
     }
 
     protected override void Update(GameTime gameTime)
@@ -110,8 +137,21 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Frame numbers of a script are those of the frame about to be drawn, like the screenshot numbers.
         _script?.Apply(frame + 1, InputState.Of(context));
         if (_loader.current is { } scene) InputState.Of(scene);
+        if (_refusal != null)
+        {
+            if (keys.IsKeyDown(Keys.Escape) || keys.IsKeyDown(Keys.Enter) || context.quitRequested) Exit();
+            base.Update(gameTime);
+            return;
+        }
         var tickStart = _phases.Start();
-        _loader.Tick(_clock.NextDelta());
+        try
+        {
+            _loader.Tick(_clock.NextDelta());
+        }
+        catch (StartupRefusedException e)
+        {
+            ReportRefusal(e.lines);
+        }
         _phases.Stop(FramePhases.Phase.Tick, tickStart);
         _audio?.Update(_loader.current);
         if (context.quitRequested) Exit();
@@ -124,7 +164,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var capture = _options.screenshots.Any(s => s.frame == frame);
         var composeStart = _phases.Start();
         _overlayTicks = 0;
-        var target = _composer!.Compose(_loader.current, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
+        var target = _composer!.Compose(_refusal == null ? _loader.current : null, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
         // The overlay runs inside the composition; what is left of it is the 3D view and its blit.
         _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks);
         if (target != null) SaveScreenshots(target);
@@ -169,6 +209,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void DrawOverlayPieces(SpriteBatch batch, int width, int height)
     {
+        if (_refusal != null)
+        {
+            if (_fonts != null) RefusalScreen.Draw(batch, _pixel!, _fonts, _refusal, width, height);
+            return;
+        }
         if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.Draw(batch, ui, width, height);
         if (!_showFps || _fonts == null) return;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -247,7 +292,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                               $"{_sceneRenderer?.stats}: {_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
                               $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases})");
         }
-        _loader.current?.Dispose();
+        // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
+        if (_refusal == null) _loader.current?.Dispose();
         base.OnExiting(sender, args);
     }
 
@@ -262,6 +308,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _audio?.Dispose();
             _ui?.Dispose();
             _worldBatch?.Dispose();
+            _pixel?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -5,8 +5,10 @@ namespace ShopAndInk.Engine.Core;
 
 /// <summary>The services that outlive a scene: random source, log, clock, ids, preferences, the data directory and
 /// the game's registered animator controllers.</summary>
-public sealed class EngineContext
+public sealed class EngineContext : IDisposable
 {
+    private DataDirectoryLock? _lock;
+
     public EngineContext(RandomSource? random = null, Preferences? preferences = null, string? dataDirectory = null, Log? log = null,
         TimeProvider? clock = null)
     {
@@ -24,6 +26,61 @@ public sealed class EngineContext
         clock ??= TimeProvider.System;
         DataDirectory.Ensure(dataDirectory);
         return new EngineContext(new RandomSource(seed), new Preferences(dataDirectory, log, clock), dataDirectory, log, clock);
+    }
+
+    /// <summary>
+    /// Builds the context a game runs in: the data directory resolved, created and locked for this game before anything
+    /// in it is read, then the preferences. Throws <see cref="DataDirectoryInUseException"/> when another game holds the
+    /// directory (nothing in it has been touched then). A directory that cannot be created or locked gives a context
+    /// with <see cref="storageProblem"/> set, in which the game plays without saving. Dispose ends the hold.
+    /// </summary>
+    public static EngineContext ForGame(string dataDirectory, int seed, Log? log = null, TimeProvider? clock = null)
+    {
+        log ??= new Log();
+        clock ??= TimeProvider.System;
+        DataDirectoryLock? held;
+        try
+        {
+            DataDirectory.Ensure(dataDirectory);
+            held = DataDirectoryLock.TryAcquire(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still starts and plays; it only cannot keep anything, and says so.
+            var why = e is UnauthorizedAccessException ? "the game is not allowed to write there" : PathText.WithoutDirectory(e.Message, dataDirectory);
+            log.Error($"The save folder cannot be used: {why}");
+            return new EngineContext(new RandomSource(seed), new Preferences(), dataDirectory, log, clock)
+            {
+                storageProblem = $"The save folder cannot be used ({why}), so nothing you do in this game will be saved.",
+            };
+        }
+        if (held == null) throw new DataDirectoryInUseException(dataDirectory);
+        try
+        {
+            var preferences = new Preferences(dataDirectory, log, clock);
+            preferences.RemoveStaleTemporaryFiles();
+            return new EngineContext(new RandomSource(seed), preferences, dataDirectory, log, clock) { _lock = held };
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Set when the data directory could not be made ready for this game: one line for the player. The preferences then
+    /// live in memory only, and the game must not write anything into the directory.
+    /// </summary>
+    public string? storageProblem { get; private init; }
+
+    /// <summary>True while this context holds its data directory for one game, so it may tidy what others left.</summary>
+    public bool holdsDataDirectory => _lock != null;
+
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
     }
 
     public Log log { get; }

@@ -30,6 +30,12 @@ public sealed class Preferences
 
     public string? path => _path;
 
+    /// <summary>
+    /// Set when the file on disk could not be read: one line for the player saying what happened to it. The values
+    /// are then the defaults, and the file (when it could be moved) lies aside as preferences.json.unreadable-….
+    /// </summary>
+    public string? loadProblem { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -44,22 +50,24 @@ public sealed class Preferences
     public bool Save()
     {
         if (_path == null) return true;
-        var tmp = _path + ".tmp";
+        // A name of its own, created new: a second writer or a link at the old name is never written through.
+        var tmp = $"{_path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(fs, sorted, new JsonSerializerOptions { WriteIndented = true });
                 fs.Flush(true);
             }
             File.Move(tmp, _path, true);
+            DirectoryFlush.Flush(Path.GetDirectoryName(_path)!);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"Preferences could not be saved: {e.Message}");
+            _log?.Error($"{FileName}: could not be saved: {Quiet(e.Message)}");
             try { File.Delete(tmp); } catch (Exception) { /* best effort */ }
             return false;
         }
@@ -74,22 +82,52 @@ public sealed class Preferences
         return name;
     }
 
+    /// <summary>Removes temporary files a save left behind when it was stopped; only for the holder of the directory lock.</summary>
+    public void RemoveStaleTemporaryFiles()
+    {
+        if (_path == null) return;
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(Path.GetDirectoryName(_path)!, FileName + ".*tmp")) File.Delete(stale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind, it is only untidy: it is never read.
+        }
+    }
+
+    private string Quiet(string message) => PathText.WithoutDirectory(message, Path.GetDirectoryName(_path));
+
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes) throw new InvalidDataException("file too large");
+            if (new FileInfo(_path).Length > MaxFileBytes) throw new InvalidDataException("the file is too large");
             using var fs = File.OpenRead(_path);
             var read = JsonSerializer.Deserialize<Dictionary<string, int>>(fs);
-            if (read == null) throw new InvalidDataException("empty");
+            if (read == null) throw new InvalidDataException("the file holds no settings");
             foreach (var (k, v) in read) _values[k] = v;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            try { File.Move(_path, FreeAsideName(_path), false); } catch (IOException) { /* keep it where it is; nothing overwrites it until Save */ }
-            _log?.Debug($"Preferences file was unreadable ({e.Message}); defaults are used.");
             _values.Clear();
+            var why = e is UnauthorizedAccessException ? "the game is not allowed to read it" : Quiet(e.Message).ReplaceLineEndings(" ");
+            if (why.Length > 160) why = why[..160] + "...";
+            string kept;
+            try
+            {
+                var aside = FreeAsideName(_path);
+                File.Move(_path, aside, false);
+                kept = $"it was kept as {Path.GetFileName(aside)}";
+            }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                // Left where it is; a later Save replaces it, which loses nothing the game could read.
+                kept = "it could not be moved aside";
+            }
+            loadProblem = $"Your settings file {FileName} could not be read ({why}); {kept}, and the default settings are used.";
+            _log?.Debug($"{FileName}: unreadable ({why}); defaults are used.");
         }
     }
 }

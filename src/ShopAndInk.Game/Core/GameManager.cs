@@ -3,6 +3,7 @@ using ShopAndInk.Engine.Audio;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Progress;
@@ -62,6 +63,9 @@ public sealed partial class GameManager : Component
     /// <summary>True when the saves must not be written because an unreadable file could not be moved aside.</summary>
     public bool savingBlocked { get; private set; }
 
+    /// <summary>The game's texts in every language, for the messages to the player.</summary>
+    public TextsData? texts;
+
     protected override void Awake()
     {
         if (instance != null && instance != this && !instance.isDestroyed)
@@ -81,7 +85,11 @@ public sealed partial class GameManager : Component
     {
         Time.targetFrameRate = 60;
         var prefs = scene.context.preferences;
-        if (prefs.HasKey(LoginCountKey))
+        if (prefs.loadProblem != null) TellPlayer(prefs.loadProblem);
+        if (scene.context.storageProblem != null) StopSaving(scene.context.storageProblem, keepTree: true);
+        if (scene.context.holdsDataDirectory) xmlManager?.file.RemoveStaleTemporaryFiles();
+        WatchSaves();
+        if (IsReturningPlayer())
         {
             LoadReturningPlayer();
             Invoke(SetSupermarket, 0.5f);
@@ -100,6 +108,7 @@ public sealed partial class GameManager : Component
         audioSource = GetComponent<AudioSource>();
         ApplyStoredQuality();
         RefreshCurrency();
+        ShowPendingMessages();
     }
 
     /// <summary>A player who chose low quality keeps it after a restart; a value other than 0 or 1 is ignored.</summary>
@@ -110,55 +119,6 @@ public sealed partial class GameManager : Component
         var stored = prefs.GetInt(LowQualityKey);
         if (stored is 0 or 1) scene.context.qualityLevel = stored == 1 ? 0 : 2;
         else scene.log.Debug($"Preference {LowQualityKey} holds {stored}, not 0 or 1; the quality level is left as it is.");
-    }
-
-    /// <summary>
-    /// Reads the save. A missing or unreadable file is moved aside first and the initial shop is used, so nothing the
-    /// player saved is overwritten; when it cannot even be moved, saving stays off for this run.
-    /// </summary>
-    private void LoadReturningPlayer()
-    {
-        if (xmlManager == null) return;
-        if (xmlManager.TryLoadItems(out var error))
-        {
-            ClampLoadedValues();
-            return;
-        }
-        string message;
-        if (!xmlManager.file.Exists)
-        {
-            message = "Your saved shop was not found, so a new shop has been opened for you.";
-        }
-        else
-        {
-            try
-            {
-                var aside = xmlManager.file.MoveAside();
-                message = $"Your saved shop could not be read ({error}). It was kept as {Path.GetFileName(aside)} and a new shop has been opened.";
-            }
-            catch (IOException e)
-            {
-                savingBlocked = true;
-                xmlManager.savingBlocked = true;
-                message = $"Your saved shop could not be read and could not be moved aside ({e.Message}). The game will not save until this is fixed.";
-            }
-        }
-        scene.log.Debug(message);
-        if (initialState != null) playerAttributes = initialState();
-        messageBox?.Show(message);
-    }
-
-    /// <summary>Out-of-range values in a loaded save are shown with defaults; the file keeps what the player saved.</summary>
-    private void ClampLoadedValues()
-    {
-        var shop = playerAttributes.playerSupermarket;
-        if (shop == null)
-        {
-            scene.log.Debug("The save holds no shop; the initial shop is used.");
-            if (initialState != null) playerAttributes.playerSupermarket = initialState().playerSupermarket;
-            return;
-        }
-        if (shop.Language is < 1 or > 7) scene.log.Debug($"Language {shop.Language} is not one of 1..7; English is shown.");
     }
 
     public void TapToPlay() => mainPanel?.SetActive(false);

@@ -5,22 +5,28 @@ namespace ShopAndInk.Game.Core;
 
 /// <summary>
 /// Writes the whole save tree to player_data.xml in the data directory and reads it back. A failed save leaves the tree
-/// and the last good file untouched and is reported once, until a save succeeds again.
+/// and the last good file untouched and is reported once per run of failures, and once more when saving works again.
 /// </summary>
 public sealed class XmlManager : Component
 {
+    /// <summary>Notes about clamped values logged one by one; beyond this many only their number is logged.</summary>
+    private const int MaxLoggedNotes = 20;
+
     public static XmlManager? ins;
 
     public GameManager? gameManager;
 
     private SaveFile? _file;
 
-    /// <summary>Set when an unreadable save could not be moved aside: writing would destroy it.</summary>
+    /// <summary>Set when writing would destroy something the player kept (an unreadable save that could not be moved aside).</summary>
     public bool savingBlocked;
     private bool _failureReported;
 
-    /// <summary>Raised once per run of failing saves with a line the player can read.</summary>
+    /// <summary>Raised once per run of failing saves with the reason in plain words.</summary>
     public event Action<string>? saveFailed;
+
+    /// <summary>Raised by the first save that works after a reported failure.</summary>
+    public event Action? saveRecovered;
 
     public int saveCount { get; private set; }
     public string? lastError { get; private set; }
@@ -44,14 +50,17 @@ public sealed class XmlManager : Component
         {
             saveCount++;
             lastError = null;
+            if (!_failureReported) return;
             _failureReported = false;
+            scene.log.Debug($"{file.Name}: saved again.");
+            saveRecovered?.Invoke();
             return;
         }
         lastError = result.Error;
-        scene.log.Error(result.Error ?? "The save failed.");
+        scene.log.Error(result.Error ?? $"{file.Name}: could not be saved.");
         if (_failureReported) return;
         _failureReported = true;
-        saveFailed?.Invoke(result.Error ?? "The game could not be saved.");
+        saveFailed?.Invoke(result.Reason ?? "the save file could not be written");
     }
 
     /// <summary>Reads the file into a fresh tree that replaces the game's; a failure keeps the tree held before.</summary>
@@ -61,10 +70,10 @@ public sealed class XmlManager : Component
     {
         error = null;
         if (gameManager == null) return false;
+        var notes = new List<string>();
         try
         {
-            gameManager.playerAttributes = file.Read();
-            return true;
+            gameManager.playerAttributes = file.Read(notes);
         }
         catch (SaveFormatException e)
         {
@@ -72,5 +81,8 @@ public sealed class XmlManager : Component
             scene.log.Debug(e.Message);
             return false;
         }
+        foreach (var note in notes.Take(MaxLoggedNotes)) scene.log.Debug(SaveFormatException.OneLine(note));
+        if (notes.Count > MaxLoggedNotes) scene.log.Debug($"{file.Name}: {notes.Count - MaxLoggedNotes} more values were kept in a changed form.");
+        return true;
     }
 }

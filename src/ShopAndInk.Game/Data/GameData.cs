@@ -1,3 +1,5 @@
+using ShopAndInk.Game.Data.Checks;
+using ShopAndInk.Game.Data.Json;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Data;
@@ -106,25 +108,57 @@ public sealed class GameData
     public static GameData Load() => Load(GameDataFiles.ReadEmbedded);
 
     /// <summary>
+    /// The shipped data, or with <paramref name="folder"/> the edited copies in that folder over the shipped set.
+    /// Throws <see cref="GameDataException"/> naming every fault; a folder that does not exist is one.
+    /// </summary>
+    public static GameData LoadFrom(string? folder)
+    {
+        if (folder is null)
+        {
+            return Embedded;
+        }
+        if (!Directory.Exists(folder))
+        {
+            throw new GameDataException(Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)), "the game data folder does not exist");
+        }
+        return Load(GameDataFiles.FromFolder(folder));
+    }
+
+    /// <summary>
     /// Reads and checks the files <paramref name="readFile"/> returns by file name (null for a missing one).
-    /// Throws <see cref="GameDataException"/> naming the file and the entry at fault.
+    /// Throws <see cref="GameDataException"/> naming every fault found: file, entry and what is wrong.
     /// </summary>
     public static GameData Load(Func<string, string?> readFile)
     {
         ArgumentNullException.ThrowIfNull(readFile);
-        var data = new GameData(
-            Read<CatalogueData>(readFile, GameDataFiles.Catalogue),
-            Read<FixturesData>(readFile, GameDataFiles.Fixtures),
-            Read<LicensesData>(readFile, GameDataFiles.Licenses),
-            Read<ExpansionsData>(readFile, GameDataFiles.Expansions),
-            Read<WorldData>(readFile, GameDataFiles.World),
-            Read<InitialShopData>(readFile, GameDataFiles.InitialShop),
-            Read<QuestsData>(readFile, GameDataFiles.Quests),
-            Read<TutorialData>(readFile, GameDataFiles.Tutorial),
-            Read<TextsData>(readFile, GameDataFiles.Texts),
-            Read<TuningData>(readFile, GameDataFiles.Tuning),
-            Read<TattooData>(readFile, GameDataFiles.Tattoo));
-        GameDataChecks.Run(data);
+        var faults = new DataFaults();
+        var standIns = new HashSet<string>(StringComparer.Ordinal);
+        T? Next<T>(string file)
+            where T : class => Read<T>(readFile, file, faults, standIns);
+        CatalogueData? catalogue = Next<CatalogueData>(GameDataFiles.Catalogue);
+        FixturesData? fixtures = Next<FixturesData>(GameDataFiles.Fixtures);
+        LicensesData? licenses = Next<LicensesData>(GameDataFiles.Licenses);
+        ExpansionsData? expansions = Next<ExpansionsData>(GameDataFiles.Expansions);
+        WorldData? world = Next<WorldData>(GameDataFiles.World);
+        InitialShopData? initialShop = Next<InitialShopData>(GameDataFiles.InitialShop);
+        QuestsData? quests = Next<QuestsData>(GameDataFiles.Quests);
+        TutorialData? tutorial = Next<TutorialData>(GameDataFiles.Tutorial);
+        TextsData? texts = Next<TextsData>(GameDataFiles.Texts);
+        TuningData? tuning = Next<TuningData>(GameDataFiles.Tuning);
+        TattooData? tattoo = Next<TattooData>(GameDataFiles.Tattoo);
+        if (catalogue is null || fixtures is null || licenses is null || expansions is null || world is null
+            || initialShop is null || quests is null || tutorial is null || texts is null || tuning is null || tattoo is null)
+        {
+            // Some file could be neither read nor stood in for by the shipped copy: nothing to check the rest against.
+            throw new GameDataException(faults.All);
+        }
+        var data = new GameData(catalogue, fixtures, licenses, expansions, world, initialShop, quests, tutorial, texts, tuning, tattoo);
+        // A shipped copy standing in for an unreadable file is there to check the others against; its own checks are not the author's to mend.
+        GameDataChecks.Run(data, faults, standIns, WithShippedCopy);
+        if (faults.Count > 0)
+        {
+            throw new GameDataException(faults.All);
+        }
         return data;
     }
 
@@ -182,11 +216,67 @@ public sealed class GameData
     /// <summary>A fresh fixture record as its template gives it: empty levels of the template's capacities.</summary>
     public Furniture NewFurnitureRecord(string fixtureName) => RecordFactory.FurnitureRecord(Fixture(fixtureName));
 
-    private static T Read<T>(Func<string, string?> readFile, string file)
+    /// <summary>
+    /// One file's records, or null with its fault recorded. A file at fault is stood in for by the shipped
+    /// copy where that reads, so the checks of every other file still run in the same pass.
+    /// </summary>
+    private static T? Read<T>(Func<string, string?> readFile, string file, DataFaults faults, HashSet<string> standIns)
         where T : class
     {
-        string? text = readFile(file) ?? throw new GameDataException(file, "the file is missing");
-        return GameDataJson.Deserialize<T>(file, text);
+        try
+        {
+            string text = readFile(file) ?? throw new GameDataException(file, "the file is missing");
+            return GameDataJson.Deserialize<T>(file, text);
+        }
+        catch (GameDataException ex)
+        {
+            foreach (DataFault fault in ex.Faults)
+            {
+                faults.Add(fault);
+            }
+        }
+        standIns.Add(file);
+        return ShippedCopy<T>(file);
+    }
+
+    /// <summary>The same data with one file's records replaced by the shipped copy's; null when that copy does not read.</summary>
+    private static GameData? WithShippedCopy(GameData d, string file)
+    {
+        GameData? With<T>(Func<T, GameData> replace)
+            where T : class => ShippedCopy<T>(file) is { } copy ? replace(copy) : null;
+        return file switch
+        {
+            GameDataFiles.Catalogue => With<CatalogueData>(r => new(r, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Fixtures => With<FixturesData>(r => new(d.Catalogue, r, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Licenses => With<LicensesData>(r => new(d.Catalogue, d.FixtureData, r, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Expansions => With<ExpansionsData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, r, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.World => With<WorldData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, r, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.InitialShop => With<InitialShopData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, r, d.Quests, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Quests => With<QuestsData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, r, d.Tutorial, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Tutorial => With<TutorialData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, r, d.Texts, d.Tuning, d.Tattoo)),
+            GameDataFiles.Texts => With<TextsData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, r, d.Tuning, d.Tattoo)),
+            GameDataFiles.Tuning => With<TuningData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, r, d.Tattoo)),
+            GameDataFiles.Tattoo => With<TattooData>(r => new(d.Catalogue, d.FixtureData, d.LicenseData, d.Expansions, d.World, d.InitialShop, d.Quests, d.Tutorial, d.Texts, d.Tuning, r)),
+            _ => null,
+        };
+    }
+
+    private static T? ShippedCopy<T>(string file)
+        where T : class
+    {
+        string? text = GameDataFiles.ReadEmbedded(file);
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return GameDataJson.Deserialize<T>(file, text);
+        }
+        catch (GameDataException)
+        {
+            return null;
+        }
     }
 
     private static KeyNotFoundException Unknown(string what, string? key) =>

@@ -22,6 +22,27 @@ public static class GameDataFiles
 
     private const string ResourcePrefix = "ShopAndInk.Game.Data.";
 
+    /// <summary>
+    /// Reads the data files from <paramref name="directory"/>, a folder of edited copies: a file it lacks comes
+    /// from the shipped set, and a file it has but cannot read is a fault of that file.
+    /// </summary>
+    public static Func<string, string?> FromFolder(string directory) => file =>
+    {
+        string path = Path.Combine(directory, file);
+        if (!System.IO.File.Exists(path))
+        {
+            return ReadEmbedded(file);
+        }
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new GameDataException(file, $"the file cannot be read ({ex.GetType().Name.Replace("Exception", "", StringComparison.Ordinal)})");
+        }
+    };
+
     /// <summary>The text of an embedded data file, or null when the build did not embed it.</summary>
     public static string? ReadEmbedded(string file)
     {

@@ -16,6 +16,7 @@ public static class TextKeys
     public const string NoticeCashierNotHirable = "notice.cashierNotHirable";
     public const string NoticeSaveFailed = "notice.saveFailed";
     public const string NoticeSaveUnreadable = "notice.saveUnreadable";
+    public const string NoticeSaveWorksAgain = "notice.saveWorksAgain";
 
     public const string PromptPickUpBox = "prompt.pickUpBox";
     public const string PromptGoToBin = "prompt.goToBin";

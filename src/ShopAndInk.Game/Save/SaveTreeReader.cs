@@ -12,12 +12,15 @@ internal static class SaveTreeReader
     {
         c.EnterRoot("PlayerAttributes");
         var root = new PlayerAttributes();
+        ulong seen = 0;
         if (c.Enter())
         {
             while (c.NextChild())
             {
                 if (c.Name == "playerSupermarket")
                 {
+                    // A second shop would silently replace the first; which one the player meant is unknown.
+                    c.Once(ref seen, 0);
                     root.playerSupermarket = ReadSupermarket(c);
                 }
                 else
@@ -37,30 +40,31 @@ internal static class SaveTreeReader
         {
             return s;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "Language": s.Language = c.ReadInt(); break;
-                case "Sensitivity": s.Sensitivity = c.ReadInt(); break;
-                case "playerCash": s.playerCash = c.ReadFloat(); break;
-                case "playerEnergy": s.playerEnergy = c.ReadFloat(); break;
-                case "LoginState": s.LoginState = c.ReadBool(); break;
-                case "supermarketName": s.supermarketName = c.ReadString(); break;
-                case "supermarketLevel": s.supermarketLevel = c.ReadInt(); break;
-                case "supermarketExp": s.supermarketExp = c.ReadInt(); break;
-                case "areaExpansionStage": s.areaExpansionStage = c.ReadInt(); break;
-                case "licenses": ReadInts(c, s.licenses); break;
-                case "dayIndex": s.dayIndex = c.ReadInt(); break;
-                case "revenue": s.revenue = c.ReadFloat(); break;
-                case "profit": s.profit = c.ReadFloat(); break;
-                case "supplyExpense": s.supplyExpense = c.ReadFloat(); break;
-                case "customerCount": s.customerCount = c.ReadInt(); break;
-                case "playerClosets": ReadList(c, "Furniture", s.playerClosets, ReadFurniture); break;
-                case "boxes": ReadList(c, "Box", s.boxes, ReadBox); break;
-                case "boxCart": ReadList(c, "Box", s.boxCart, ReadBox); break;
-                case "boxShippingQueue": ReadList(c, "Box", s.boxShippingQueue, ReadBox); break;
-                case "lastPrices": ReadList(c, "LastPrice", s.lastPrices, ReadLastPrice); break;
+                case "Language": c.Once(ref seen, 0); s.Language = c.ReadInt(); break;
+                case "Sensitivity": c.Once(ref seen, 1); s.Sensitivity = c.ReadInt(); break;
+                case "playerCash": c.Once(ref seen, 2); s.playerCash = c.ReadFloat(SaveLimits.MaxMoney); break;
+                case "playerEnergy": c.Once(ref seen, 3); s.playerEnergy = c.ReadFloat(SaveLimits.MaxMoney); break;
+                case "LoginState": c.Once(ref seen, 4); s.LoginState = c.ReadBool(); break;
+                case "supermarketName": c.Once(ref seen, 5); s.supermarketName = c.ReadString(SaveLimits.MaxShopNameLength, cut: true); break;
+                case "supermarketLevel": c.Once(ref seen, 6); s.supermarketLevel = c.ReadInt(1, SaveLimits.MaxLevel); break;
+                case "supermarketExp": c.Once(ref seen, 7); s.supermarketExp = c.ReadInt(0, int.MaxValue); break;
+                case "areaExpansionStage": c.Once(ref seen, 8); s.areaExpansionStage = c.ReadInt(1, SaveLimits.MaxAreaStage); break;
+                case "licenses": ReadInts(c, s.licenses, SaveLimits.MaxLicences); break;
+                case "dayIndex": c.Once(ref seen, 10); s.dayIndex = c.ReadInt(0, int.MaxValue); break;
+                case "revenue": c.Once(ref seen, 11); s.revenue = c.ReadFloat(SaveLimits.MaxMoney); break;
+                case "profit": c.Once(ref seen, 12); s.profit = c.ReadFloat(SaveLimits.MaxMoney); break;
+                case "supplyExpense": c.Once(ref seen, 13); s.supplyExpense = c.ReadFloat(SaveLimits.MaxMoney); break;
+                case "customerCount": c.Once(ref seen, 14); s.customerCount = c.ReadInt(0, int.MaxValue); break;
+                case "playerClosets": ReadList(c, "Furniture", s.playerClosets, ReadFurniture, SaveLimits.MaxFixtures); break;
+                case "boxes": ReadList(c, "Box", s.boxes, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "boxCart": ReadList(c, "Box", s.boxCart, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "boxShippingQueue": ReadList(c, "Box", s.boxShippingQueue, ReadBox, SaveLimits.MaxBoxesPerList); break;
+                case "lastPrices": ReadList(c, "LastPrice", s.lastPrices, ReadLastPrice, SaveLimits.MaxLastPrices); break;
                 default: c.Skip(); break;
             }
         }
@@ -68,17 +72,18 @@ internal static class SaveTreeReader
     }
 
     /// <summary>Reads an <see cref="Item"/> field into any item record; false when the name is not one.</summary>
-    private static bool ReadItemField(SaveXmlCursor c, Item item)
+    /// <remarks>Uses bits 0 to 6 of <paramref name="seen"/>; the records built on it number their own fields from 8.</remarks>
+    private static bool ReadItemField(SaveXmlCursor c, Item item, ref ulong seen)
     {
         switch (c.Name)
         {
-            case "itemName": item.itemName = c.ReadString(); return true;
-            case "itemDSCR": item.itemDSCR = c.ReadString(); return true;
-            case "averagePrice": item.averagePrice = c.ReadFloat(); return true;
-            case "currentPrice": item.currentPrice = c.ReadFloat(); return true;
-            case "maxPrice": item.maxPrice = c.ReadFloat(); return true;
-            case "minPrice": item.minPrice = c.ReadFloat(); return true;
-            case "shippingTime": item.shippingTime = c.ReadInt(); return true;
+            case "itemName": c.Once(ref seen, 0); item.itemName = c.ReadString(); return true;
+            case "itemDSCR": c.Once(ref seen, 1); item.itemDSCR = c.ReadString(); return true;
+            case "averagePrice": c.Once(ref seen, 2); item.averagePrice = c.ReadFloat(SaveLimits.MaxMoney); return true;
+            case "currentPrice": c.Once(ref seen, 3); item.currentPrice = c.ReadFloat(SaveLimits.MaxMoney); return true;
+            case "maxPrice": c.Once(ref seen, 4); item.maxPrice = c.ReadFloat(SaveLimits.MaxMoney); return true;
+            case "minPrice": c.Once(ref seen, 5); item.minPrice = c.ReadFloat(SaveLimits.MaxMoney); return true;
+            case "shippingTime": c.Once(ref seen, 6); item.shippingTime = c.ReadInt(0, SaveLimits.MaxShippingTime); return true;
             default: return false;
         }
     }
@@ -86,11 +91,12 @@ internal static class SaveTreeReader
     private static Item ReadItem(SaveXmlCursor c)
     {
         var item = new Item();
+        ulong seen = 0;
         if (c.Enter())
         {
             while (c.NextChild())
             {
-                if (!ReadItemField(c, item))
+                if (!ReadItemField(c, item, ref seen))
                 {
                     c.Skip();
                 }
@@ -106,17 +112,18 @@ internal static class SaveTreeReader
         {
             return box;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
-            if (ReadItemField(c, box))
+            if (ReadItemField(c, box, ref seen))
             {
                 continue;
             }
             switch (c.Name)
             {
-                case "products": ReadList(c, "Item", box.products, ReadItem); break;
-                case "coordinate": box.coordinate = ReadCoordinate(c); break;
-                case "storageType": box.storageType = c.ReadClosetType(); break;
+                case "products": ReadList(c, "Item", box.products, ReadItem, SaveLimits.MaxUnitsPerBox); break;
+                case "coordinate": c.Once(ref seen, 9); box.coordinate = ReadCoordinate(c); break;
+                case "storageType": c.Once(ref seen, 10); box.storageType = c.ReadClosetType(); break;
                 default: c.Skip(); break;
             }
         }
@@ -130,17 +137,18 @@ internal static class SaveTreeReader
         {
             return furniture;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
-            if (ReadItemField(c, furniture))
+            if (ReadItemField(c, furniture, ref seen))
             {
                 continue;
             }
             switch (c.Name)
             {
-                case "coordinate": furniture.coordinate = ReadCoordinate(c); break;
-                case "closetType": furniture.closetType = c.ReadClosetType(); break;
-                case "shelfs": ReadList(c, "Shelf", furniture.shelfs, ReadShelf); break;
+                case "coordinate": c.Once(ref seen, 8); furniture.coordinate = ReadCoordinate(c); break;
+                case "closetType": c.Once(ref seen, 9); furniture.closetType = c.ReadClosetType(); break;
+                case "shelfs": ReadList(c, "Shelf", furniture.shelfs, ReadShelf, SaveLimits.MaxLevelsPerFixture); break;
                 default: c.Skip(); break;
             }
         }
@@ -154,14 +162,22 @@ internal static class SaveTreeReader
         {
             return shelf;
         }
+        ulong seen = 0;
+        int line = c.Line;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "maxCapacity": shelf.maxCapacity = c.ReadInt(); break;
-                case "currentProducts": ReadList(c, "Item", shelf.currentProducts, ReadItem); break;
+                case "maxCapacity": c.Once(ref seen, 0); shelf.maxCapacity = c.ReadInt(0, SaveLimits.MaxUnitsPerLevel); break;
+                case "currentProducts": ReadList(c, "Item", shelf.currentProducts, ReadItem, SaveLimits.MaxUnitsPerLevel); break;
                 default: c.Skip(); break;
             }
+        }
+        // Units beyond the level's room have no slot to stand in; dropping some would lose stock without a word.
+        if (shelf.currentProducts.Count > shelf.maxCapacity)
+        {
+            throw new SaveFormatException(
+                c.Describe(line, $"a shelf level holds {shelf.currentProducts.Count} units but has room for {shelf.maxCapacity}"), line);
         }
         return shelf;
     }
@@ -173,12 +189,13 @@ internal static class SaveTreeReader
         {
             return price;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "productName": price.productName = c.ReadString(); break;
-                case "lastPrice": price.lastPrice = c.ReadFloat(); break;
+                case "productName": c.Once(ref seen, 0); price.productName = c.ReadString(); break;
+                case "lastPrice": c.Once(ref seen, 1); price.lastPrice = c.ReadFloat(SaveLimits.MaxMoney); break;
                 default: c.Skip(); break;
             }
         }
@@ -192,12 +209,13 @@ internal static class SaveTreeReader
         {
             return coordinate;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "itemPosition": coordinate.itemPosition = ReadVector(c); break;
-                case "itemRotation": coordinate.itemRotation = ReadQuaternion(c); break;
+                case "itemPosition": c.Once(ref seen, 0); coordinate.itemPosition = ReadVector(c); break;
+                case "itemRotation": c.Once(ref seen, 1); coordinate.itemRotation = ReadQuaternion(c); break;
                 default: c.Skip(); break;
             }
         }
@@ -211,13 +229,14 @@ internal static class SaveTreeReader
         {
             return v;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "x": v.X = c.ReadFloat(); break;
-                case "y": v.Y = c.ReadFloat(); break;
-                case "z": v.Z = c.ReadFloat(); break;
+                case "x": c.Once(ref seen, 0); v.X = c.ReadFloat(SaveLimits.MaxCoordinate); break;
+                case "y": c.Once(ref seen, 1); v.Y = c.ReadFloat(SaveLimits.MaxCoordinate); break;
+                case "z": c.Once(ref seen, 2); v.Z = c.ReadFloat(SaveLimits.MaxCoordinate); break;
                 default: c.Skip(); break;
             }
         }
@@ -231,30 +250,33 @@ internal static class SaveTreeReader
         {
             return q;
         }
+        ulong seen = 0;
         while (c.NextChild())
         {
             switch (c.Name)
             {
-                case "x": q.X = c.ReadFloat(); break;
-                case "y": q.Y = c.ReadFloat(); break;
-                case "z": q.Z = c.ReadFloat(); break;
-                case "w": q.W = c.ReadFloat(); break;
+                case "x": c.Once(ref seen, 0); q.X = c.ReadFloat(SaveLimits.MaxCoordinate); break;
+                case "y": c.Once(ref seen, 1); q.Y = c.ReadFloat(SaveLimits.MaxCoordinate); break;
+                case "z": c.Once(ref seen, 2); q.Z = c.ReadFloat(SaveLimits.MaxCoordinate); break;
+                case "w": c.Once(ref seen, 3); q.W = c.ReadFloat(SaveLimits.MaxCoordinate); break;
                 default: c.Skip(); break;
             }
         }
         return q;
     }
 
-    private static void ReadInts(SaveXmlCursor c, List<int> list)
+    private static void ReadInts(SaveXmlCursor c, List<int> list, int max)
     {
         if (!c.Enter())
         {
             return;
         }
+        string listName = c.Name;
         while (c.NextChild())
         {
             if (c.Name == "int")
             {
+                c.CheckCount(list.Count + 1, max, listName);
                 list.Add(c.ReadInt());
             }
             else
@@ -264,17 +286,22 @@ internal static class SaveTreeReader
         }
     }
 
-    /// <summary>Appends one record per entry element; other elements in the list are skipped.</summary>
-    private static void ReadList<T>(SaveXmlCursor c, string entryName, List<T> list, Func<SaveXmlCursor, T> readEntry)
+    /// <summary>
+    /// Appends one record per entry element; other elements in the list are skipped. A list element that appears
+    /// twice adds to the same list, which loses nothing; the limit counts both.
+    /// </summary>
+    private static void ReadList<T>(SaveXmlCursor c, string entryName, List<T> list, Func<SaveXmlCursor, T> readEntry, int max)
     {
         if (!c.Enter())
         {
             return;
         }
+        string listName = c.Name;
         while (c.NextChild())
         {
             if (c.Name == entryName)
             {
+                c.CheckCount(list.Count + 1, max, listName);
                 list.Add(readEntry(c));
             }
             else

@@ -31,35 +31,35 @@ internal static class SaveTreeWriter
         int f = d + 1;
         o.Leaf(f, "Language"u8, s.Language);
         o.Leaf(f, "Sensitivity"u8, s.Sensitivity);
-        o.Leaf(f, "playerCash"u8, s.playerCash);
-        o.Leaf(f, "playerEnergy"u8, s.playerEnergy);
+        o.Leaf(f, "playerCash"u8, Money(s.playerCash, "playerCash"));
+        o.Leaf(f, "playerEnergy"u8, Money(s.playerEnergy, "playerEnergy"));
         o.Leaf(f, "LoginState"u8, s.LoginState);
-        o.Leaf(f, "supermarketName"u8, s.supermarketName);
+        o.Leaf(f, "supermarketName"u8, Text(s.supermarketName, SaveLimits.MaxShopNameLength, "supermarketName"));
         o.Leaf(f, "supermarketLevel"u8, s.supermarketLevel);
         o.Leaf(f, "supermarketExp"u8, s.supermarketExp);
         o.Leaf(f, "areaExpansionStage"u8, s.areaExpansionStage);
-        WriteInts(o, f, "licenses"u8, s.licenses);
+        WriteInts(o, f, "licenses"u8, Counted(s.licenses, SaveLimits.MaxLicences, "licenses"));
         o.Leaf(f, "dayIndex"u8, s.dayIndex);
-        o.Leaf(f, "revenue"u8, s.revenue);
-        o.Leaf(f, "profit"u8, s.profit);
-        o.Leaf(f, "supplyExpense"u8, s.supplyExpense);
+        o.Leaf(f, "revenue"u8, Money(s.revenue, "revenue"));
+        o.Leaf(f, "profit"u8, Money(s.profit, "profit"));
+        o.Leaf(f, "supplyExpense"u8, Money(s.supplyExpense, "supplyExpense"));
         o.Leaf(f, "customerCount"u8, s.customerCount);
-        WriteFurnitures(o, f, s.playerClosets);
-        WriteBoxes(o, f, "boxes"u8, s.boxes);
-        WriteBoxes(o, f, "boxCart"u8, s.boxCart);
-        WriteBoxes(o, f, "boxShippingQueue"u8, s.boxShippingQueue);
-        WriteLastPrices(o, f, s.lastPrices);
+        WriteFurnitures(o, f, Counted(s.playerClosets, SaveLimits.MaxFixtures, "playerClosets"));
+        WriteBoxes(o, f, "boxes"u8, Counted(s.boxes, SaveLimits.MaxBoxesPerList, "boxes"));
+        WriteBoxes(o, f, "boxCart"u8, Counted(s.boxCart, SaveLimits.MaxBoxesPerList, "boxCart"));
+        WriteBoxes(o, f, "boxShippingQueue"u8, Counted(s.boxShippingQueue, SaveLimits.MaxBoxesPerList, "boxShippingQueue"));
+        WriteLastPrices(o, f, Counted(s.lastPrices, SaveLimits.MaxLastPrices, "lastPrices"));
         o.Close(d, "playerSupermarket"u8);
     }
 
     private static void WriteItemFields(Utf8Output o, int f, Item item)
     {
-        o.Leaf(f, "itemName"u8, item.itemName);
-        o.Leaf(f, "itemDSCR"u8, item.itemDSCR);
-        o.Leaf(f, "averagePrice"u8, item.averagePrice);
-        o.Leaf(f, "currentPrice"u8, item.currentPrice);
-        o.Leaf(f, "maxPrice"u8, item.maxPrice);
-        o.Leaf(f, "minPrice"u8, item.minPrice);
+        o.Leaf(f, "itemName"u8, Text(item.itemName, SaveLimits.MaxTextLength, "itemName"));
+        o.Leaf(f, "itemDSCR"u8, Text(item.itemDSCR, SaveLimits.MaxTextLength, "itemDSCR"));
+        o.Leaf(f, "averagePrice"u8, Money(item.averagePrice, "averagePrice"));
+        o.Leaf(f, "currentPrice"u8, Money(item.currentPrice, "currentPrice"));
+        o.Leaf(f, "maxPrice"u8, Money(item.maxPrice, "maxPrice"));
+        o.Leaf(f, "minPrice"u8, Money(item.minPrice, "minPrice"));
         o.Leaf(f, "shippingTime"u8, item.shippingTime);
     }
 
@@ -112,7 +112,7 @@ internal static class SaveTreeWriter
             {
                 o.Open(d + 1, "Box"u8);
                 WriteItemFields(o, d + 2, box);
-                WriteItems(o, d + 2, "products"u8, box.products);
+                WriteItems(o, d + 2, "products"u8, Counted(box.products, SaveLimits.MaxUnitsPerBox, "products"));
                 WriteCoordinate(o, d + 2, box.coordinate);
                 o.Leaf(d + 2, "storageType"u8, ClosetTypeText.Name(box.storageType, "storageType"));
                 o.Close(d + 1, "Box"u8);
@@ -135,7 +135,7 @@ internal static class SaveTreeWriter
                 WriteItemFields(o, d + 2, furniture);
                 WriteCoordinate(o, d + 2, furniture.coordinate);
                 o.Leaf(d + 2, "closetType"u8, ClosetTypeText.Name(furniture.closetType, "closetType"));
-                WriteShelves(o, d + 2, furniture.shelfs);
+                WriteShelves(o, d + 2, Counted(furniture.shelfs, SaveLimits.MaxLevelsPerFixture, "shelfs"));
                 o.Close(d + 1, "Furniture"u8);
             }
         }
@@ -152,6 +152,7 @@ internal static class SaveTreeWriter
         {
             if (shelf is not null)
             {
+                CheckRoom(shelf);
                 o.Open(d + 1, "Shelf"u8);
                 o.Leaf(d + 2, "maxCapacity"u8, shelf.maxCapacity);
                 WriteItems(o, d + 2, "currentProducts"u8, shelf.currentProducts);
@@ -172,8 +173,8 @@ internal static class SaveTreeWriter
             if (price is not null)
             {
                 o.Open(d + 1, "LastPrice"u8);
-                o.Leaf(d + 2, "productName"u8, price.productName);
-                o.Leaf(d + 2, "lastPrice"u8, price.lastPrice);
+                o.Leaf(d + 2, "productName"u8, Text(price.productName, SaveLimits.MaxTextLength, "productName"));
+                o.Leaf(d + 2, "lastPrice"u8, Money(price.lastPrice, "lastPrice"));
                 o.Close(d + 1, "LastPrice"u8);
             }
         }
@@ -188,17 +189,65 @@ internal static class SaveTreeWriter
         }
         o.Open(d, "coordinate"u8);
         o.Open(d + 1, "itemPosition"u8);
-        o.Leaf(d + 2, "x"u8, c.itemPosition.X);
-        o.Leaf(d + 2, "y"u8, c.itemPosition.Y);
-        o.Leaf(d + 2, "z"u8, c.itemPosition.Z);
+        o.Leaf(d + 2, "x"u8, Place(c.itemPosition.X, "itemPosition"));
+        o.Leaf(d + 2, "y"u8, Place(c.itemPosition.Y, "itemPosition"));
+        o.Leaf(d + 2, "z"u8, Place(c.itemPosition.Z, "itemPosition"));
         o.Close(d + 1, "itemPosition"u8);
         o.Open(d + 1, "itemRotation"u8);
-        o.Leaf(d + 2, "x"u8, c.itemRotation.X);
-        o.Leaf(d + 2, "y"u8, c.itemRotation.Y);
-        o.Leaf(d + 2, "z"u8, c.itemRotation.Z);
-        o.Leaf(d + 2, "w"u8, c.itemRotation.W);
+        o.Leaf(d + 2, "x"u8, Place(c.itemRotation.X, "itemRotation"));
+        o.Leaf(d + 2, "y"u8, Place(c.itemRotation.Y, "itemRotation"));
+        o.Leaf(d + 2, "z"u8, Place(c.itemRotation.Z, "itemRotation"));
+        o.Leaf(d + 2, "w"u8, Place(c.itemRotation.W, "itemRotation"));
         o.Close(d + 1, "itemRotation"u8);
         o.Close(d, "coordinate"u8);
+    }
+
+    private static float Money(float value, string field) => Within(value, SaveLimits.MaxMoney, field);
+
+    private static float Place(float value, string field) => Within(value, SaveLimits.MaxCoordinate, field);
+
+    private static float Within(float value, float limit, string field)
+    {
+        if (!float.IsFinite(value) || MathF.Abs(value) > limit)
+        {
+            throw new SaveLimitException($"'{field}' holds {FloatText.Format(value)}, which a save cannot hold");
+        }
+        return value;
+    }
+
+    private static string? Text(string? value, int maxLength, string field)
+    {
+        if (value is null)
+        {
+            return null;
+        }
+        if (value.Length > maxLength)
+        {
+            throw new SaveLimitException($"'{field}' is longer than {maxLength} characters");
+        }
+        if (UnicodeText.FirstInvalid(value) >= 0)
+        {
+            throw new SaveLimitException($"'{field}' holds a character that is not valid text");
+        }
+        return value;
+    }
+
+    private static List<T>? Counted<T>(List<T>? list, int max, string field)
+    {
+        if (list is not null && list.Count > max)
+        {
+            throw new SaveLimitException($"'{field}' holds {list.Count} entries, more than the {max} a save may hold");
+        }
+        return list;
+    }
+
+    private static void CheckRoom(Shelf shelf)
+    {
+        int units = shelf.currentProducts?.Count ?? 0;
+        if (units > Math.Min(shelf.maxCapacity, SaveLimits.MaxUnitsPerLevel))
+        {
+            throw new SaveLimitException($"a shelf level holds {units} units with room for {shelf.maxCapacity}");
+        }
     }
 
     /// <summary>

@@ -9,8 +9,8 @@ namespace ShopAndInk.Game.Save;
 /// </summary>
 public static class SaveXml
 {
-    /// <summary>Largest document read; a real shop stays far below it, and parsing it stays quick.</summary>
-    public const int MaxBytes = 32 * 1024 * 1024;
+    /// <summary>Largest document read or written; a real shop stays far below it, and parsing it stays quick.</summary>
+    public const int MaxBytes = SaveLimits.MaxBytes;
 
     private static readonly XmlReaderSettings ReaderSettings = new()
     {
@@ -26,7 +26,10 @@ public static class SaveXml
         CloseInput = false,
     };
 
-    /// <summary>Writes the tree to <paramref name="stream"/>; the tree is only read.</summary>
+    /// <summary>
+    /// Writes the tree to <paramref name="stream"/>; the tree is only read. A tree outside <see cref="SaveLimits"/>
+    /// throws <see cref="SaveLimitException"/> part-way, so the stream must be a temporary one.
+    /// </summary>
     public static void Write(Stream stream, PlayerAttributes tree)
     {
         ArgumentNullException.ThrowIfNull(stream);
@@ -46,9 +49,10 @@ public static class SaveXml
     /// <summary>
     /// Reads a new tree from <paramref name="stream"/>. <paramref name="source"/> names the file in
     /// messages. A broken or hostile document throws <see cref="SaveFormatException"/>; a failing
-    /// stream throws its own <see cref="IOException"/>.
+    /// stream throws its own <see cref="IOException"/>. Values kept in a changed form (a number moved into its
+    /// range, a name cut short) add one line each to <paramref name="notes"/>.
     /// </summary>
-    public static PlayerAttributes Read(Stream stream, string source = SaveFile.FileName)
+    public static PlayerAttributes Read(Stream stream, string source = SaveFile.FileName, List<string>? notes = null)
     {
         ArgumentNullException.ThrowIfNull(stream);
         if (stream.CanSeek)
@@ -66,7 +70,7 @@ public static class SaveXml
         try
         {
             using var reader = XmlReader.Create(stream, ReaderSettings);
-            return SaveTreeReader.Read(new SaveXmlCursor(reader, source));
+            return SaveTreeReader.Read(new SaveXmlCursor(reader, source, notes));
         }
         catch (XmlException ex)
         {

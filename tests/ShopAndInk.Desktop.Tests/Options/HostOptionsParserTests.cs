@@ -7,7 +7,7 @@ public class HostOptionsParserTests
     {
         var o = HostOptionsParser.Parse(
             ["--size", "800x600", "--frames", "120", "--screenshot-at", "100:a.png", "--screenshot-at", "5:dir/b.PNG",
-             "--fixed-step", "--seed", "-7", "--data-dir", "/tmp/x", "--demo", "engine", "--products", "2000",
+             "--fixed-step", "--seed", "-7", "--data-dir", "/tmp/x", "--game-data", "/tmp/edited", "--demo", "engine", "--products", "2000",
              "--fullscreen", "--benchmark", "--quality", "0"], out var error);
 
         Assert.Null(error);
@@ -18,6 +18,7 @@ public class HostOptionsParserTests
         Assert.True(o.fixedStep && o.fullscreen && o.benchmark && o.seedGiven);
         Assert.Equal(-7, o.seed);
         Assert.Equal("/tmp/x", o.dataDirectory);
+        Assert.Equal("/tmp/edited", o.gameDataDirectory);
         Assert.Equal("engine", o.demo);
         Assert.Equal(2000, o.products);
         Assert.Equal(0, o.quality);
@@ -48,6 +49,7 @@ public class HostOptionsParserTests
     [InlineData("--frames 10 --screenshot-at 11:a.png", "comes after the last frame (10)")]
     [InlineData("--seed x", "--seed needs a whole number, not 'x'")]
     [InlineData("--data-dir", "--data-dir needs a directory")]
+    [InlineData("--game-data", "--game-data needs a directory")]
     [InlineData("--input /no/such/script.txt", "the script '/no/such/script.txt' does not exist")]
     [InlineData("--demo shop", "--demo knows test, engine and empty, not 'shop'")]
     [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]

@@ -121,6 +121,35 @@ public class WindowTests
     }
 
     [Fact]
+    public void FaultyGameDataIsRefusedWithOneLinePerFaultOnTheConsoleAndInTheWindowWritingNothing()
+    {
+        var edited = TempFile("edited");
+        var dataDir = TempFile("data");
+        Directory.CreateDirectory(edited);
+        File.WriteAllText(Path.Combine(edited, "expansions.json"), "{ \"stages\": [");
+        File.WriteAllText(Path.Combine(edited, "licenses.json"), "[]");
+
+        var shot = TempFile("refused.png");
+
+        var result = DesktopProcess.Run(true, "--scene", "1", "--frames", "5", "--screenshot-at", "3:" + shot,
+            "--game-data", edited, "--data-dir", dataDir);
+
+        Assert.Equal(2, result.exitCode);
+        var lines = result.errors.ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Collection(lines,
+            l => Assert.StartsWith("error: licenses.json: line 1: wrong kind of value: expected an object {...}", l),
+            l => Assert.StartsWith("error: expansions.json: stages[0] (line 1): not valid JSON: ", l),
+            l => Assert.Equal("error: the game cannot start; nothing was written.", l));
+        Assert.False(Directory.Exists(dataDir));
+        // The window says so too: the coral title at the top, the fault lines in light text below it.
+        var picture = Picture.Load(shot);
+        static bool Coral(byte r, byte g, byte b) => r > 200 && g is > 90 and < 150 && b is > 60 and < 130;
+        static bool Light(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+        Assert.True(picture.Find(Coral, 0, 0, picture.width / 2, picture.height / 8).count > 200);
+        Assert.True(picture.Find(Light, 0, picture.height / 8, picture.width, picture.height / 3).count > 200);
+    }
+
+    [Fact]
     public void ABadOptionStopsBeforeAnyWindowWithOneLineAndExitCode2()
     {
         var result = DesktopProcess.Run(false, "--frames", "none");

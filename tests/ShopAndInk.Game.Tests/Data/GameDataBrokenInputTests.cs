@@ -3,7 +3,7 @@ using ShopAndInk.Game.Data;
 
 namespace ShopAndInk.Game.Tests.Data;
 
-/// <summary>Broken data is refused at load with a message that names the file and the entry at fault.</summary>
+/// <summary>Broken data is refused at load with one line per fault that names the file and the entry at fault.</summary>
 public class GameDataBrokenInputTests
 {
     private sealed record Case(string File, Func<Func<string, string?>> Files, params string[] Expected);
@@ -132,6 +132,6 @@ public class GameDataBrokenInputTests
         Assert.Equal(c.File, error.File);
         Assert.StartsWith(c.File + ": ", error.Message);
         Assert.All(c.Expected, fragment => Assert.Contains(fragment, error.Message));
-        Assert.DoesNotContain('\n', error.Message);
+        Assert.All(error.Lines, line => Assert.DoesNotContain('\n', line));
     }
 }

@@ -67,7 +67,6 @@ public class RestoreTests
     [InlineData("unknown fixture")]
     [InlineData("unknown box")]
     [InlineData("fewer levels")]
-    [InlineData("more units than capacity")]
     [InlineData("more units than slots")]
     [InlineData("no rotation")]
     public void A_broken_save_entry_is_skipped_or_clamped_with_a_log_line_and_kept_in_the_save(string broken)
@@ -92,11 +91,6 @@ public class RestoreTests
                     shop.playerClosets[0].shelfs.RemoveRange(2, 2);
                     logged = "has 2 levels";
                     keep = s => Describe(s.playerClosets[0]);
-                    break;
-                case "more units than capacity":
-                    shop.playerClosets[1].shelfs[1] = Units("CannedSoup", 15, 12);
-                    logged = "15 units saved";
-                    keep = s => Describe(s.playerClosets[1]);
                     break;
                 case "more units than slots":
                     shop.playerClosets[1].shelfs[1] = Units("CannedSoup", 14, 20);

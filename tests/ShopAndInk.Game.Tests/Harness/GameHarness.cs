@@ -23,7 +23,7 @@ public sealed class GameHarness : IDisposable
     {
         this.dataDirectory = dataDirectory;
         _clock = clock;
-        context = EngineContext.ForDirectory(dataDirectory, seed, clock: clock);
+        context = EngineContext.ForGame(dataDirectory, seed, clock: clock);
         context.rethrowComponentErrors = true;
         // A player who has answered the privacy form once: the form does not stand over the shop in every test.
         if (consentAnswered && !context.preferences.HasKey(ConsentService.ChoiceKey))
@@ -66,6 +66,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Relaunch(int seed = 1)
     {
         loader.current?.Dispose();
+        context.Dispose();
         var h = new GameHarness(dataDirectory, seed, _clock) { ownsDirectory = true };
         ownsDirectory = false;
         h.loader.LoadScene(GameApp.GameScene);
@@ -89,6 +90,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         loader.current?.Dispose();
+        context.Dispose();
         if (!ownsDirectory) return;
         try { Directory.Delete(dataDirectory, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

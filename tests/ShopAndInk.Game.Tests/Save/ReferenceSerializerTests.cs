@@ -44,10 +44,11 @@ public class ReferenceSerializerTests
     /// </summary>
     private static PlayerAttributes AwkwardFloats()
     {
+        // Only values a save may hold: the limits keep money and placements finite and well inside a float's range.
         float[] values =
         [
-            1f / 3, 10000000f, 123456789f, 16777216f, 0.00001f, 1.5e-5f, -0f, float.PositiveInfinity,
-            float.NegativeInfinity, float.NaN, float.MaxValue, float.MinValue, float.Epsilon, 1e30f, 0.1f + 0.2f,
+            1f / 3, 10000000f, 123456789f, 16777216f, 0.00001f, 1.5e-5f, -0f, 99999.99f,
+            -1e-30f, 7.0e-4f, 0.1f + 0.2f, 1234.5678f, 999999936f, -999999936f, float.Epsilon,
         ];
         var tree = SampleTrees.Populated();
         var shop = tree.playerSupermarket;

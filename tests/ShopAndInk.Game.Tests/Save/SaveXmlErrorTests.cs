@@ -92,7 +92,7 @@ public class SaveXmlErrorTests
         var random = new Random(2024);
         for (int i = 0; i < 3000; i++)
         {
-            byte[] damaged = Damage(good, random);
+            byte[] damaged = Damage.Apply(good, random);
             try
             {
                 SaveXml.FromBytes(damaged);
@@ -105,36 +105,14 @@ public class SaveXmlErrorTests
         }
     }
 
-    private static byte[] Damage(byte[] good, Random random)
-    {
-        byte[] copy = (byte[])good.Clone();
-        switch (random.Next(4))
-        {
-            case 0:
-                return copy[..random.Next(copy.Length)];
-            case 1:
-                for (int flips = random.Next(1, 4); flips > 0; flips--)
-                {
-                    copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
-                }
-                return copy;
-            case 2:
-                copy[random.Next(copy.Length)] = "<>&;/\"= \0"u8[random.Next(9)];
-                return copy;
-            default:
-                int start = random.Next(copy.Length);
-                return [.. copy[..start], .. copy[Math.Min(copy.Length, start + random.Next(1, 40))..]];
-        }
-    }
-
     [Fact]
     public void A_value_longer_than_any_save_needs_is_refused()
     {
-        string document = Shop($"<supermarketName>{new string('n', SaveXmlCursor.MaxValueLength + 1)}</supermarketName>");
+        string document = Shop($"<lastPrices><LastPrice><productName>{new string('n', SaveXmlCursor.MaxValueLength + 1)}</productName></LastPrice></lastPrices>");
 
         var error = Assert.Throws<SaveFormatException>(() => SaveXml.FromBytes(Encoding.UTF8.GetBytes(document)));
 
-        Assert.Contains("line 4: 'supermarketName' is longer than", error.Message);
+        Assert.Contains("line 4: 'productName' is longer than", error.Message);
     }
 
     [Fact]

@@ -151,7 +151,6 @@ public class SaveXmlReadTests
     [InlineData("<playerCash> 12.5 </playerCash>", 12.5f)]
     [InlineData("<playerCash>1.5e3</playerCash>", 1500f)]
     [InlineData("<playerCash>-0</playerCash>", -0f)]
-    [InlineData("<playerCash>-INF</playerCash>", float.NegativeInfinity)]
     [InlineData("<playerCash>0.30000001192092896</playerCash>", 0.3f)]
     [InlineData("<playerCash><![CDATA[4]]>2</playerCash>", 42f)]
     [InlineData("<playerCash>4<!-- note -->2</playerCash>", 42f)]

@@ -164,16 +164,17 @@ public class SaveXmlWriteTests
     }
 
     [Fact]
-    public void Unpaired_surrogates_are_kept_as_references()
+    public void Text_that_is_not_valid_unicode_is_neither_written_nor_read()
     {
         // Kept out of the table above: test discovery cannot carry unpaired surrogates in its arguments.
-        string value = "lone \uD800 and \uDC00, reversed \uDC00\uD800, paired \uD83D\uDE00";
-        var tree = new PlayerAttributes { playerSupermarket = new Supermarket { supermarketName = value } };
-
-        string text = Encoding.UTF8.GetString(SaveXml.ToBytes(tree));
-
-        Assert.Contains("<supermarketName>lone &#xD800; and &#xDC00;, reversed &#xDC00;&#xD800;, paired \U0001F600</supermarketName>", text);
-        Assert.Equal(value, SaveXml.FromBytes(SaveXml.ToBytes(tree)).playerSupermarket.supermarketName);
+        foreach (string value in new[] { "lone \uD800", "lone \uDC00", "reversed \uDC00\uD800", "cut \uD83D" })
+        {
+            var tree = new PlayerAttributes { playerSupermarket = new Supermarket { supermarketName = value } };
+            Assert.Throws<SaveLimitException>(() => SaveXml.ToBytes(tree));
+        }
+        string paired = "paired \uD83D\uDE00";
+        var good = new PlayerAttributes { playerSupermarket = new Supermarket { supermarketName = paired } };
+        Assert.Equal(paired, SaveXml.FromBytes(SaveXml.ToBytes(good)).playerSupermarket.supermarketName);
     }
 
     [Fact]
@@ -237,9 +238,14 @@ public class SaveXmlWriteTests
     [Fact]
     public void Long_strings_cross_the_output_buffer_intact()
     {
-        string name = string.Concat(Enumerable.Repeat("Çay & <日本> \U0001F600 \u0001 ", 20000));
-        var tree = new PlayerAttributes { playerSupermarket = new Supermarket { supermarketName = name } };
+        string name = string.Concat(Enumerable.Repeat("Çay & <日本> \U0001F600 \u0001 ", 20));
+        var shop = new Supermarket { supermarketName = name[..SaveLimits.MaxShopNameLength] };
+        for (int i = 0; i < 400; i++)
+        {
+            shop.lastPrices.Add(new LastPrice { productName = name[..(SaveLimits.MaxTextLength - (i % 3))], lastPrice = i });
+        }
+        var tree = new PlayerAttributes { playerSupermarket = shop };
 
-        Assert.Equal(name, SaveXml.FromBytes(SaveXml.ToBytes(tree)).playerSupermarket.supermarketName);
+        TreeAssert.Equal(tree, SaveXml.FromBytes(SaveXml.ToBytes(tree)));
     }
 }

@@ -1,9 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>Build settings of the advertising and consent services.</summary>
-public sealed record AdSettings(
-    string BannerUnitId,
-    string InterstitialUnitId,
-    string RewardedUnitId,
-    string Keyword,
-    string TestDeviceId);

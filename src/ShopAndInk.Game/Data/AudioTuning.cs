@@ -1,7 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>
-/// The generated sound clips by name (see <see cref="SoundNames"/>) and the clip names of the game
-/// manager's effect list, by index (at least 8).
-/// </summary>
-public sealed record AudioTuning(IReadOnlyList<string> Sfx, IReadOnlyDictionary<string, SoundClip> Clips);

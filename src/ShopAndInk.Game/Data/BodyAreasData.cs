@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>The body-part views a tattoo is painted on, for male and for female customers.</summary>
-public sealed record BodyAreasData(IReadOnlyList<BodyArea> Male, IReadOnlyList<BodyArea> Female);

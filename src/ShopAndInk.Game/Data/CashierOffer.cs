@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>Hiring the cashier for the rest of the day: its energy price and the store level it needs.</summary>
-public sealed record CashierOffer(int EnergyPrice, int RequiredLevel);

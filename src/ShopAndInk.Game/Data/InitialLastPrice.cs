@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>A selling price the first shop already remembers for a product.</summary>
-public sealed record InitialLastPrice(string Product, float Price);

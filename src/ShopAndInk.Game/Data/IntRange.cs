@@ -1,7 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>A closed range of whole numbers.</summary>
-public sealed record IntRange(int Min, int Max)
-{
-    public bool Contains(int value) => value >= Min && value <= Max;
-}

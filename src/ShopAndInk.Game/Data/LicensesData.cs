@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>The licence entries of the order screen, in display order (by id).</summary>
-public sealed record LicensesData(IReadOnlyList<LicenseEntry> Licenses);

@@ -1,0 +1,10 @@
+namespace ShopAndInk.Game.Data.Records;
+
+public enum StrokeKind
+{
+    Line,
+    Disc,
+    Ring,
+    Arc,
+    Polygon,
+}

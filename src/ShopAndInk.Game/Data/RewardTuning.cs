@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>What a watched rewarded advertisement gives: dollars of cash or points of energy.</summary>
-public sealed record RewardTuning(int Cash, int Energy);

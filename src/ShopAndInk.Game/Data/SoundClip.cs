@@ -1,4 +1,0 @@
-namespace ShopAndInk.Game.Data;
-
-/// <summary>A generated clip: tones played one after the other, looping while its source is enabled when <see cref="Loop"/>.</summary>
-public sealed record SoundClip(bool Loop, IReadOnlyList<Tone> Tones);
