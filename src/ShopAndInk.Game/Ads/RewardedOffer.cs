@@ -2,7 +2,10 @@ using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Game.Ads;
 
-/// <summary>A reward button that shows only while a rewarded advert is ready, so it never promises what it cannot give.</summary>
+/// <summary>
+/// A reward button that shows only while a rewarded advert is ready, so it never promises what it cannot give, and
+/// not while the player is at work at the counter or on a tattoo, so an advert never interrupts that work.
+/// </summary>
 public sealed class RewardedOffer : Component
 {
     public AdManager? adManager;
@@ -10,7 +13,7 @@ public sealed class RewardedOffer : Component
 
     protected override void LateUpdate()
     {
-        var ready = adManager != null && adManager.rewardedReady;
+        var ready = adManager != null && adManager.rewardedReady && adManager.workInProgress?.Invoke() != true;
         if (button != null && button.activeSelf != ready) button.SetActive(ready);
     }
 }

@@ -114,6 +114,7 @@ public sealed class AdTests : IDisposable
         _game.Step(3);
         Assert.False(screen.showing);
         Assert.True(manager.interstitialWaiting);
+        Assert.False(ButtonNamed("WatchAdForCashButton").gameObject.activeSelf);
         PlayerController.instance.camLock = false;
         _game.Step();
         Assert.True(screen.showing);

@@ -38,9 +38,11 @@ public sealed class ConsentTests
         Assert.Equal(ConsentStatus.Required, service.consentStatus);
         Assert.True(Screen(game).showing);
         Assert.False(ButtonNamed(game, "KeepChoiceButton").gameObject.activeSelf);
-        // A form that must be answered stays up through Esc.
+        // A form that must be answered stays up through Esc, and the start screen behind it keeps its keys.
         game.driver.Press(KeyCode.Escape);
+        game.driver.Press(KeyCode.Return);
         Assert.True(Screen(game).showing);
+        Assert.True(game.gameManager.mainPanel!.activeSelf);
 
         Tap(game, ButtonNamed(game, "GeneralAdsOnlyButton"));
         game.Advance(0.2f);

@@ -43,7 +43,7 @@ public static partial class PresentationSceneBuilder
         var lowQuality = RowToggle(c, data, "LowQualityToggle", TextKeys.LabelLowQuality, Row(3),
             isOn: scene.context.preferences.GetInt(GameManager.LowQualityKey) == 1);
 
-        var privacy = HudWidgets.DialogButton(c, "PrivacyButton", "", HudStyle.Neutral, new Vector2(0f, -140f), 620f);
+        var privacy = HudWidgets.DialogButton(c, "PrivacyButton", "", HudStyle.Neutral, new Vector2(0f, -140f), 700f);
         LocalisedLabel.Attach(Caption(privacy), data.Texts, TextKeys.ButtonPrivacy);
         var close = HudWidgets.DialogButton(c, "CloseSettingsButton", "", HudStyle.Primary, new Vector2(0f, -290f), 420f);
         // Esc closes the panel through the game's panel order, so its cap reads like the menu button's.
