@@ -25,7 +25,7 @@ public sealed partial class SettingsPanel
         if (s != null) s.Language = languageIndex;
         xmlManager?.SaveItems();
         ShowLanguage();
-        ShowLanguageEverywhere(includeHidden: true);
+        ShowLanguageEverywhere();
     }
 
     /// <summary>
@@ -33,10 +33,10 @@ public sealed partial class SettingsPanel
     /// enabled; doing it here as well means a player who picks a language reads it at once, and a panel opened in
     /// French never shows English for the half second before its labels catch up.
     /// </summary>
-    private void ShowLanguageEverywhere(bool includeHidden)
+    private void ShowLanguageEverywhere()
     {
-        foreach (var label in scene.FindObjectsOfType<TalkTextLocal>(includeHidden)) label.SetText();
-        foreach (var label in scene.FindObjectsOfType<TalkTextLocalNPC>(includeHidden)) label.SetText();
+        foreach (var label in scene.FindObjectsOfType<TalkTextLocal>(includeInactive: true)) label.SetText();
+        foreach (var label in scene.FindObjectsOfType<TalkTextLocalNPC>(includeInactive: true)) label.SetText();
     }
 
     private void ShowLanguage()

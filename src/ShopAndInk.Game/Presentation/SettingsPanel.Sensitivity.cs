@@ -37,7 +37,7 @@ public sealed partial class SettingsPanel
         var s = shop;
         if (s != null) languageIndex = s.Language;
         ShowLanguage();
-        ShowLanguageEverywhere(includeHidden: true);
+        ShowLanguageEverywhere();
     }
 
     /// <summary>Takes the sensitivity and language of the save record (the record's sensitivity is the first shop's).</summary>
