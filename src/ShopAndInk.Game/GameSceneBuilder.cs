@@ -11,6 +11,7 @@ using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Building.Builders;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Customers.Builders;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Hud.Builders;
@@ -19,13 +20,14 @@ using ShopAndInk.Game.Player.Builders;
 using ShopAndInk.Game.Presentation.Builders;
 using ShopAndInk.Game.Progress.Builders;
 using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Store.Builders;
 using ShopAndInk.Game.World.Builders;
 
 namespace ShopAndInk.Game;
 
 /// <summary>
 /// Builds the game scene (build index 1) from the game data: systems, managers, the shop building and the street,
-/// the sky, the templates, the HUD, the player and the shop floor's screens. Each subsystem's builder gets what it
+/// the sky, the templates, the HUD, the player, the shop floor's screens, the customers and the checkout's panels. Each subsystem's builder gets what it
 /// needs from the parts made before it and returns its own; the order is the order the objects join the scene.
 /// </summary>
 public static class GameSceneBuilder
@@ -49,13 +51,20 @@ public static class GameSceneBuilder
         var floorUi = FloorUiBuilder.Build(data, managers.GameManager, managers.XmlManager, hud.Canvas, player.Player,
             building.Places.Bin, templates.ProductPictures);
         var floorEdit = FloorEditBuilder.Build(scene, data.World, hud.Actions, player.Player, data.Texts.Get(TextKeys.ButtonPutBack, 1));
+        var customers = CustomerSceneBuilder.Build(scene, data, managers.CustomerManager, street.Points.PathEnd1, street.Points.PathEnd2,
+            building.Checkout.WaitingPoint, building.Places.DoorTrigger, player.Player.gameObject, data.World.Checkout.CashierStand);
+        var checkout = CheckoutPanelsBuilder.Build(scene, data, managers.StoreManager, hud.Canvas.transform, building.Checkout.Counter,
+            building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
+            building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
+            building.Places.DirtObjects);
         var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager);
         // Last of the screens but the adverts (which draw over everything): it localises every label built before it.
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
             managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, presentation, ads, tutorial);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout,
+            presentation, ads, tutorial);
     }
 
     private static void AttachSystems(Scene scene)

@@ -1,10 +1,12 @@
 using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Building;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Progress;
+using ShopAndInk.Game.Store.Checkout;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -20,6 +22,8 @@ public sealed record GameSceneParts(
     PlayerParts Player,
     FloorUiParts FloorUi,
     FloorEditParts FloorEdit,
+    CustomerSceneParts Customers,
+    CheckoutUiParts Checkout,
     PresentationParts Presentation,
     AdsParts Ads,
     TutorialParts Tutorial);

@@ -4,7 +4,7 @@ using ShopAndInk.Engine.Tweening;
 namespace ShopAndInk.Game.Store;
 
 /// <summary>The store: catalogue, orders, deliveries, the day and the checkout.</summary>
-public sealed class StoreManager : Component
+public sealed partial class StoreManager : Component
 {
     public bool isOpened;
 

@@ -121,6 +121,15 @@ public sealed class AdTests : IDisposable
     }
 
     [Fact]
+    public void TheCheckoutsRequestForAnInterstitialReachesTheAdvertManager()
+    {
+        PlayWithAdvertsLoaded();
+        manager.storeManager!.ShowInterstitialAd();
+        Assert.True(screen.showing);
+        Assert.Equal(AdKind.Interstitial, _game.scene.FindObjectOfType<HouseAdScreen>()!.closable ? AdKind.Rewarded : AdKind.Interstitial);
+    }
+
+    [Fact]
     public void SkipWithNoStoreShowsTheAdvertAndGrantsNoSkipNorAReload()
     {
         PlayWithAdvertsLoaded();

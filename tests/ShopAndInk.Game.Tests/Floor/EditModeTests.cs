@@ -192,6 +192,8 @@ public class EditModeTests
         for (var round = 0; round < 6; round++)
         {
             if (pause.isPaused) pause.Resume();
+            // A Return that landed on the checkout counter took the player there; leave it again.
+            if (rig.player.storeManager!.usingCheckout) rig.player.storeManager.ExitCheckoutCounter();
             if (!rig.player.editMode)
             {
                 rig.player.transform.position = new Vector3(-3.1f, rig.player.transform.position.Y, 7.5f);

@@ -65,9 +65,11 @@ public class StreetTests
         var walker = new GameObject(game.scene, "Walker");
         walker.transform.position = street.PathEnd1.Position;
         var agent = walker.AddComponent<NavAgent>();
-        agent.SetDestination(inside);
+        // Beside the player, not on the player's spot: walkers stop short of the player instead of walking through.
+        var beside = inside + new Vector3(0f, 0f, 2f);
+        agent.SetDestination(beside);
         game.Advance(20f);
-        Assert.True(Vector3.Distance(inside, walker.transform.position) < 0.5f, $"the walker stopped at {walker.transform.position}");
+        Assert.True(Vector3.Distance(beside, walker.transform.position) < 0.5f, $"the walker stopped at {walker.transform.position}");
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public static partial class AdsSceneBuilder
         var offers = BuildOffers(data, canvas, manager);
         var adScreen = BuildAdScreen(scene, data, canvas, adService);
         var consentScreen = BuildConsentScreen(scene, data, canvas, consentService);
+        // The checkout asks for an interstitial after the first and every sixth customer served.
+        storeManager.interstitialRequested += manager.ShowInterstitialAd;
         privacyButton.onClick.AddListener(gdpr.ShowPrivacyChoices);
         pausePanel.AddComponent<BannerWhileShown>().adManager = manager;
         return new AdsParts(manager, gdpr, adService, consentService, adScreen, consentScreen, offers);
