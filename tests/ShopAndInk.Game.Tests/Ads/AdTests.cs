@@ -126,7 +126,8 @@ public sealed class AdTests : IDisposable
         PlayWithAdvertsLoaded();
         manager.storeManager!.ShowInterstitialAd();
         Assert.True(screen.showing);
-        Assert.Equal(AdKind.Interstitial, _game.scene.FindObjectOfType<HouseAdScreen>()!.closable ? AdKind.Rewarded : AdKind.Interstitial);
+        // An interstitial: its close control waits a few seconds.
+        Assert.False(screen.closable);
     }
 
     [Fact]

@@ -94,7 +94,13 @@ public sealed class TutorialTests
         rig.Tap(save);
         Assert.Equal(11, tutorial.currentTutorial);
 
-        // Opening the shop and the counter, then the last card.
+        // Opening the shop (the sign takes no clicks yet, so the card's button leads on), then the counter: its marker
+        // floats 2.45 above it and a tap on it takes the player behind the till.
+        PressOwnButton(rig, tutorial);
+        var counter = tutorial.tutorialItems[11].markerPos!;
+        Assert.Equal(Tutorial.MarkerHeight + Tutorial.BoxMarkerHeight, tutorial.shownMarker!.transform.position.Y - counter.position.Y, 2);
+        counter.gameObject.GetComponent<Interaction>()!.OnPointerClick(new PointerEventData());
+        Assert.Equal(13, tutorial.currentTutorial);
         while (tutorial.gameObject.activeSelf) PressOwnButton(rig, tutorial);
         Assert.Equal(steps, tutorial.currentTutorial);
         Assert.False(tutorial.gameObject.activeSelf);
