@@ -1,5 +1,6 @@
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Tests.Harness;
 
@@ -43,6 +44,19 @@ public sealed class LocalisedLabelTests : IDisposable
         Assert.Equal("—", text.text);
         _game.Advance(0.2f);
         Assert.Equal(shown, text.text);
+    }
+
+    [Fact]
+    public void ACustomerWhoFoundNothingSaysSoInThePlayersLanguage()
+    {
+        _game.gameManager.playerAttributes.playerSupermarket!.Language = 2;
+        var template = _game.gameManager.customerManager!.customerAIs[0];
+        var customer = _game.scene.Instantiate(template.gameObject).GetComponent<CustomerAI>()!;
+        _game.Step();
+        var words = customer.reactionText!;
+        for (var t = words.transform; t != customer.transform; t = t.parent!) t.gameObject.SetActive(true);
+        _game.Advance(0.2f);
+        Assert.Equal("Je n'ai pas trouvé ce que je cherchais !", words.text);
     }
 
     [Fact]
