@@ -2,7 +2,10 @@ using ShopAndInk.Desktop.Hosting;
 using ShopAndInk.Game;
 using ShopAndInk.Game.Data;
 
-return DesktopHost.Start(args, options =>
+// The game's own scripted-run option is taken here; the host reads the rest.
+var tattooStandIn = args.Contains(GameApp.TattooCustomerOption);
+var hostArgs = args.Where(a => a != GameApp.TattooCustomerOption).ToArray();
+return DesktopHost.Start(hostArgs, options =>
 {
     GameData data;
     try
@@ -13,5 +16,5 @@ return DesktopHost.Start(args, options =>
     {
         throw new StartupRefusedException([.. e.Lines]);
     }
-    return loader => GameApp.RegisterScenes(loader, data);
+    return loader => GameApp.RegisterScenes(loader, data, tattooStandIn);
 });

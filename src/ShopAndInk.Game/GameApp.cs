@@ -14,12 +14,19 @@ public static class GameApp
     public const int SplashScene = 0;
     public const int GameScene = 1;
 
-    public static void RegisterScenes(SceneLoader loader, GameData? data = null)
+    /// <summary>Command-line option of scripted runs: a stand-in customer lies on the first free tattoo bed.</summary>
+    public const string TattooCustomerOption = "--tattoo-customer";
+
+    public static void RegisterScenes(SceneLoader loader, GameData? data = null, bool tattooStandIn = false)
     {
         data ??= GameData.Embedded;
         RegisterDefinitions(loader.context);
         loader.Register(SplashScene, "Splash", scene => SplashSceneBuilder.Build(scene));
-        loader.Register(GameScene, "Game", scene => GameSceneBuilder.Build(scene, data));
+        loader.Register(GameScene, "Game", scene =>
+        {
+            GameSceneBuilder.Build(scene, data);
+            if (tattooStandIn) new GameObject(scene, "TattooStandIn").AddComponent<Tattoo.TattooStandInSpawner>();
+        });
     }
 
     /// <summary>What the game names in the engine before any scene is built: its physics layers and its animator controllers.</summary>

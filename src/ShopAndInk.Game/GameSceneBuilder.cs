@@ -21,6 +21,7 @@ using ShopAndInk.Game.Presentation.Builders;
 using ShopAndInk.Game.Progress.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Builders;
+using ShopAndInk.Game.Tattoo.Builders;
 using ShopAndInk.Game.World.Builders;
 
 namespace ShopAndInk.Game;
@@ -57,13 +58,17 @@ public static class GameSceneBuilder
             building.Checkout.Belt, building.Checkout.CameraPoint, building.Checkout.CardTerminal, building.Checkout.TillDrawer,
             building.Checkout.TillMoneyPlaces, building.Checkout.MoneySpawn, customers.Cashier, hud.Actions.Leave, hud.GrowthButtons,
             building.Places.DirtObjects);
+        var store = StoreSceneBuilder.Build(scene, data, managers.StoreManager, managers.GameManager, hud.Canvas.transform,
+            hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
+        var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing,
+            managers.CustomerManager);
         var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager);
         // Last of the screens but the adverts (which draw over everything): it localises every label built before it.
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
             managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout,
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store, tattoo,
             presentation, ads, tutorial);
     }
 

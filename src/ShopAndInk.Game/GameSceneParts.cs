@@ -6,7 +6,9 @@ using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Progress;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Checkout;
+using ShopAndInk.Game.Tattoo;
 using ShopAndInk.Game.World;
 
 namespace ShopAndInk.Game;
@@ -24,6 +26,8 @@ public sealed record GameSceneParts(
     FloorEditParts FloorEdit,
     CustomerSceneParts Customers,
     CheckoutUiParts Checkout,
+    StoreParts Store,
+    TattooStudioParts Tattoo,
     PresentationParts Presentation,
     AdsParts Ads,
     TutorialParts Tutorial);

@@ -89,6 +89,8 @@ public static class TextKeys
     public const string LabelTattooSuccess = "label.tattooSuccess";
     public const string LabelTattooFailure = "label.tattooFailure";
     public const string LabelTattooRequest = "label.tattooRequest";
+    public const string LabelBrush = "label.brush";
+    public const string LabelInk = "label.ink";
     public const string LabelLevelRequired = "label.levelRequired";
     public const string LabelOwned = "label.owned";
 

@@ -64,7 +64,14 @@ public sealed class EditPricePanel : Component
     public void SetPanel()
     {
         if (product == null) return;
-        if (catalogue != null && catalogue.TryGetProduct(product.itemName, out var entry))
+        if (FindCatalogueEntry(product.itemName) is { } display)
+        {
+            // Today's catalogue price: the unit cost with the day's arrow, as the order screen shows it.
+            SetText(averagePrice, display.unitPriceText?.text ?? "");
+            product.averagePrice = display.box!.products[0].averagePrice;
+            SetText(productNameText, display.productNameText?.text ?? product.itemName ?? "");
+        }
+        else if (catalogue != null && catalogue.TryGetProduct(product.itemName, out var entry))
         {
             SetText(averagePrice, MoneyText.FormatDollars(entry.UnitCost));
             product.averagePrice = entry.UnitCost;
@@ -86,6 +93,14 @@ public sealed class EditPricePanel : Component
             productIcon.texture = product.itemName != null && productPictures.TryGetValue(product.itemName, out var picture) ? picture : null;
         SetSlider();
         CalculateProfit();
+    }
+
+    /// <summary>The order screen's entry whose box holds this product, if the store has one.</summary>
+    private static Store.ProductDisplay? FindCatalogueEntry(string? itemName)
+    {
+        var store = Player.PlayerController.instance?.storeManager;
+        if (store == null || itemName == null) return null;
+        return store.productDisplays.Find(d => d.box is { products.Count: > 0 } b && b.products[0].itemName == itemName);
     }
 
     public void SetSlider()

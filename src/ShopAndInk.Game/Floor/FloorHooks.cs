@@ -34,7 +34,5 @@ internal static class FloorHooks
     }
 
     /// <summary>Opens the tattoo order for the customer on the bed.</summary>
-    public static void StartTattoo(GameObject customer)
-    {
-    }
+    public static void StartTattoo(GameObject customer) => Tattoo.TattooManager.instance?.StartOrderFor(customer);
 }

@@ -65,7 +65,7 @@ public class CheckoutTests
     public void Dirt_on_the_floor_goes_with_a_tap_only_while_the_camera_is_locked(bool locked)
     {
         using var rig = CustomerRig.Open();
-        var dirt = rig.scene.FindObjectsOfType<Store.Checkout.PointerClick>(includeInactive: true).First(p => p.isDirt);
+        var dirt = rig.scene.FindObjectsOfType<ShopAndInk.Game.Store.Checkout.PointerClick>(includeInactive: true).First(p => p.isDirt);
         dirt.gameObject.SetActive(true);
         if (locked) rig.player.LockAllInput(true);
         dirt.OnPointerClick(new Engine.UI.PointerEventData());

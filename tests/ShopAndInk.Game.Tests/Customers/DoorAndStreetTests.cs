@@ -26,11 +26,12 @@ public class DoorAndStreetTests
         rig.dice.ForcePercentiles(percentile);
         rig.dice.ForceIndices(0);
         customer.AtTheDoor();
+        // The first shop's tattoo bed is free, so a tattoo customer claims it and heads there.
+        var headsForBed = coin == 1 && open;
         Assert.Equal(comesIn, customer.isShopping);
-        Assert.Equal(!comesIn, customer.isLeaving);
+        Assert.Equal(!comesIn && !headsForBed, customer.isLeaving);
         Assert.Equal(comesIn ? 1 : 0, rig.shop.customerCount);
-        // Without a studio there is no free bed, and a tattoo customer walks on.
-        if (coin == 1 && open) Assert.True(rig.game.context.log.Contains(CustomerAI.NoFreeBedLine));
+        Assert.Equal(headsForBed, rig.floor.Fixture("TattooBed").GetComponent<ShopAndInk.Game.Tattoo.TattooBed>()!.isOccupied);
     }
 
     [Fact]

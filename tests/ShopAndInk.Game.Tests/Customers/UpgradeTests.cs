@@ -43,8 +43,8 @@ public class UpgradeTests
         var queued = rig.Queue([1.50f, 2.25f], [1f]);
         var head = queued[0];
         // The products are for the cashier, not the player: no highlight and not on the tapping layer.
-        var products = rig.scene.FindObjectsOfType<Store.Checkout.PointerClick>().Where(p => p.isProduct).ToList();
-        Assert.All(products, p => Assert.False(p.GetComponent<Store.Checkout.ProductHighlight>()!.enabled));
+        var products = rig.scene.FindObjectsOfType<ShopAndInk.Game.Store.Checkout.PointerClick>().Where(p => p.isProduct).ToList();
+        Assert.All(products, p => Assert.False(p.GetComponent<ShopAndInk.Game.Store.Checkout.ProductHighlight>()!.enabled));
         rig.WaitUntil(() => head.customerCart.Count == 0, 1.6f, "the cashier's scans");
         Assert.Equal("$3.75", rig.store.totalText!.text);
         Assert.True(head.creditCard!.activeSelf || head.cashMoneys!.activeSelf);
@@ -106,6 +106,8 @@ public class UpgradeTests
         var fixture = rig.floor.Fixture("ShelfUnit", 1);
         Assert.False(layout.IsValidSpot(fixture, new System.Numerics.Vector3(1.5f, 0f, 9f), System.Numerics.Quaternion.Identity, withPhysics: false));
 
+        // The stage buttons wait in the area offers behind the HUD's single Expand entry.
+        rig.scene.FindObjectOfType<Game.Store.ExpansionOffers>(includeInactive: true)!.Open();
         rig.Tap(button);
         rig.game.Advance(0.7f);
         Assert.False(button.gameObject.activeInHierarchy);

@@ -8,6 +8,7 @@ using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Floor.Art;
 using ShopAndInk.Game.Save;
+using ShopAndInk.Game.Tattoo;
 
 namespace ShopAndInk.Game.Floor.Builders;
 
@@ -55,6 +56,7 @@ public sealed class TemplateFixtures
         mover.edit = edit;
         interaction.pointerClickEvents.Add(mover.Click);
         interaction.enabled = false;
+        if (template.Kind == ClosetTypes.TattooBed) TattooBed.AttachTo(root, template);
 
         for (var i = 0; i < template.Levels.Count; i++)
         {

@@ -1,0 +1,38 @@
+using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Store;
+using ShopAndInk.Game.Tests.Floor;
+
+namespace ShopAndInk.Game.Tests.Store;
+
+/// <summary>The single Expand entry opens the area offers, each saying what it costs and why it cannot be bought yet.</summary>
+public class ExpansionOffersTests
+{
+    [Theory]
+    [InlineData(1, 1, 5000f, "Needs store level 6", false)]
+    [InlineData(1, 6, 999.99f, "Needs $0.01 more", false)]
+    [InlineData(1, 6, 1000f, ExpansionOffers.ReadyText, true)]
+    [InlineData(2, 20, 9000f, "✔ Opened", false)]
+    public void TheOfferOfStageTwoSaysWhyItCannotBeBought(int openedStage, int level, float cash, string reason, bool pressable)
+    {
+        using var rig = FloorRig.Returning(s =>
+        {
+            s.areaExpansionStage = openedStage;
+            s.supermarketLevel = level;
+            s.playerCash = cash;
+        });
+        var offers = rig.scene.FindObjectOfType<ExpansionOffers>(includeInactive: true)!;
+        var entry = offers.panel!.transform.parent!.Find("StoreHud/ExpandButton")!.gameObject.GetComponent<Button>();
+        rig.Tap(entry);
+        Assert.True(offers.panel!.activeSelf);
+        Assert.True(rig.player.camLock);
+        var stage2 = offers.offers.Single(o => o.stage == 2);
+        Assert.Equal(reason, stage2.reasonText!.text);
+        Assert.Equal(pressable, stage2.button!.interactable);
+        if (openedStage == 1) Assert.Equal("Open stage 2 first", offers.offers.Single(o => o.stage == 3).reasonText!.text);
+
+        rig.game.driver.Press(KeyCode.Escape);
+        Assert.False(offers.panel.activeSelf);
+        Assert.False(rig.player.camLock);
+    }
+}
