@@ -62,7 +62,8 @@ public static class GameSceneBuilder
             hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
         var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing,
             managers.CustomerManager);
-        var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager);
+        var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager,
+            store);
         // Last of the screens but the adverts (which draw over everything): it localises every label built before it.
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,

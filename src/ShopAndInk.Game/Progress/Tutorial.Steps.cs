@@ -31,12 +31,14 @@ public sealed partial class Tutorial
         if (item.markerPos == null && item.markerName != null) item.markerPos = FindByName(item.markerName);
         var target = item.markerPos != null && !item.markerPos.gameObject.destroyed ? item.markerPos : null;
         var canAdvance = false;
-        if (item.haveMarker && target != null)
+        // A button mark on a world object (the order computer) floats above it instead: a ring cannot sit in the world.
+        var onScreen = target != null && target.gameObject.GetComponent<RectTransform>() != null;
+        if (target != null && (item.haveMarker || (item.haveMarker2D && !onScreen)))
         {
             currentMarker = Instantiate(marker!, GameManager.Raise(target.position, MarkerHeight), Quaternion.Identity);
             canAdvance |= Listen(target.gameObject.GetComponent<Interaction>());
         }
-        if (item.haveMarker2D && target != null)
+        if (item.haveMarker2D && target != null && onScreen)
         {
             currentMarker2D = Instantiate(marker2D!, target);
             canAdvance |= Listen(target.gameObject.GetComponent<Button>());
@@ -66,11 +68,16 @@ public sealed partial class Tutorial
                 }
                 return false;
             case 4:
-                var box = scene.FindObjectOfType<BoxObject>();
+                // The box that came last is the one just delivered; the first shop's own boxes came before it.
+                var box = scene.FindObjectsOfType<BoxObject>().LastOrDefault();
                 var interaction = box?.gameObject.GetComponent<Interaction>();
                 if (box == null || interaction == null) return false;
                 if (currentMarker != null) currentMarker.transform.position = GameManager.Raise(box.transform.position, BoxMarkerHeight);
                 else currentMarker = Instantiate(marker!, GameManager.Raise(box.transform.position, BoxMarkerHeight), Quaternion.Identity);
+                // The box may still be dropping onto its spot; the marker stays above it.
+                var follow = currentMarker.GetComponent<MarkerFollow>() ?? currentMarker.AddComponent<MarkerFollow>();
+                follow.target = box.transform;
+                follow.height = BoxMarkerHeight;
                 item.markerPos = box.transform;
                 interaction.interactWithClick = true;
                 interaction.pointerClickEvents.Add(nextTutorial);

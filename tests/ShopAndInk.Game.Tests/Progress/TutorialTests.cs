@@ -35,24 +35,41 @@ public sealed class TutorialTests
     {
         var (rig, tutorial) = Started();
         using var _ = rig;
-        var quests = new GameObject(rig.scene, "Quests").AddComponent<QuestManager>();
-        quests.gameObject.SetActive(false);
-        rig.gm.questManager = quests;
-        var steps = tutorial.tutorialItems.Length;
+        var quests = rig.gm.questManager!;
+        var store = rig.player.storeManager!;
 
-        // Ordering and the delivery countdown: this shop has no catalogue screen to mark, so the card's button leads on.
-        for (var step = 0; step < 4; step++) PressOwnButton(rig, tutorial);
+        // Step 0: a marker floats over the order computer; a tap on it opens the order screen.
+        var computer = tutorial.tutorialItems[0].markerPos!;
+        Assert.Equal(computer.position.Y + Tutorial.MarkerHeight, tutorial.shownMarker!.transform.position.Y, 2);
+        computer.gameObject.GetComponent<Interaction>()!.OnPointerClick(new PointerEventData());
+        Assert.Equal(2, tutorial.currentTutorial);
+        rig.game.Step();
+        Assert.True(tutorial.tutorialItems[1].markerPos!.gameObject.activeInHierarchy);
+
+        // Steps 1 and 2: the ring on the first product's add button, then on the cart's buy button.
+        var add = tutorial.tutorialItems[1].markerPos!.gameObject.GetComponent<Button>()!;
+        Assert.Same(add.transform, tutorial.shownMarker2D!.transform.parent);
+        rig.Tap(add);
+        Assert.Equal(3, tutorial.currentTutorial);
+        rig.Tap(tutorial.tutorialItems[2].markerPos!.gameObject.GetComponent<Button>());
+        Assert.Equal(4, tutorial.currentTutorial);
+
+        // Step 3 waits for the delivery under way; no button of its own is needed.
+        Assert.False(FloorRig.Shown(tutorial.okButton));
+        Assert.True(store.delivery is { isPlaying: true });
+        rig.game.driver.Press(Engine.Input.KeyCode.Escape);
+        rig.game.Advance(data.Products[0].Box.ShippingTime + 1f);
         Assert.Equal(5, tutorial.currentTutorial);
 
-        // Step 4: the marker floats over the box; picking it up advances.
+        // Step 4: the marker floats over the box just delivered; picking it up advances.
         var box = tutorial.tutorialItems[4].markerPos!.gameObject.GetComponent<BoxObject>()!;
-        Assert.NotNull(tutorial.shownMarker);
+        Assert.Equal(data.Products[0].Box.ItemName, box.name);
+        rig.game.Advance(1.5f);
         Assert.Equal(box.transform.position.Y + Tutorial.BoxMarkerHeight, tutorial.shownMarker!.transform.position.Y, 2);
-        Assert.True(rig.AimAtBox(box, box.transform.position + new Vector3(0f, 0f, -1.3f)));
+        Assert.True(AimFromAnySide(rig, box));
         rig.Click();
         rig.game.Advance(0.3f);
         Assert.Equal(6, tutorial.currentTutorial);
-        Assert.NotNull(tutorial.shownMarker2D);
         Assert.Same(rig.player.openBoxButton!.transform, tutorial.shownMarker2D!.transform.parent);
 
         // Step 5: the ring on the open button.
@@ -60,9 +77,8 @@ public sealed class TutorialTests
         rig.game.Advance(0.5f);
         Assert.Equal(7, tutorial.currentTutorial);
 
-        // Step 6: units onto the empty level of the fridge (the first box of the shop is soda) until the count is done.
-        Assert.Equal("SodaBox", box.name);
-        var level = rig.Level("Fridge", 2);
+        // Step 6: units onto an empty level of a shelf unit until the count is done.
+        var level = rig.Level("ShelfUnit", 1, nth: 1);
         var placements = 0;
         while (tutorial.currentTutorial == 7 && placements < 12)
         {
@@ -71,10 +87,10 @@ public sealed class TutorialTests
             rig.game.Advance(0.4f);
             placements++;
         }
-        Assert.Equal(12 - placements, box.productObjects.Count);
         Assert.Equal(8, tutorial.currentTutorial);
         // The first press counted twice: the counter on the place button and the placement itself.
         Assert.Equal(6, placements);
+        Assert.Equal(12 - placements, box.productObjects.Count);
 
         // Step 7: a marker over the bin; the throw button leads on.
         Assert.Equal(Tutorial.BinMarkerHeight, tutorial.shownMarker!.transform.position.Y - tutorial.bin!.transform.position.Y, 2);
@@ -84,30 +100,43 @@ public sealed class TutorialTests
 
         // Step 8: opening the price editor from a price tag.
         Assert.NotNull(tutorial.shownMarker);
-        var stocked = rig.player.playerFurnitures.SelectMany(f => f._shelfObjects).First(l => l.mainProduct != null);
-        Assert.True(rig.AimAtTag(stocked));
+        Assert.True(rig.AimAtTag(level));
         rig.Tap(rig.gm.editPriceButton);
         Assert.Equal(10, tutorial.currentTutorial);
 
         // Step 9: saving the price.
-        var save = (Button)tutorial.tutorialItems[9].markerPos!.gameObject.GetComponent<Button>()!;
-        rig.Tap(save);
+        rig.Tap(tutorial.tutorialItems[9].markerPos!.gameObject.GetComponent<Button>());
         Assert.Equal(11, tutorial.currentTutorial);
 
-        // Opening the shop (the sign takes no clicks yet, so the card's button leads on), then the counter: its marker
-        // floats 2.45 above it and a tap on it takes the player behind the till.
-        PressOwnButton(rig, tutorial);
+        // Step 10: the ring on the open / closed button; the shop opens.
+        rig.Tap(tutorial.tutorialItems[10].markerPos!.gameObject.GetComponent<Button>());
+        Assert.True(store.isOpened);
+        Assert.Equal(12, tutorial.currentTutorial);
+
+        // Step 11: the counter's marker floats 2.45 above it, and a tap on it takes the player behind the till.
         var counter = tutorial.tutorialItems[11].markerPos!;
         Assert.Equal(Tutorial.MarkerHeight + Tutorial.BoxMarkerHeight, tutorial.shownMarker!.transform.position.Y - counter.position.Y, 2);
         counter.gameObject.GetComponent<Interaction>()!.OnPointerClick(new PointerEventData());
         Assert.Equal(13, tutorial.currentTutorial);
+
+        // The last card closes with its own button; the quest line takes over.
         while (tutorial.gameObject.activeSelf) PressOwnButton(rig, tutorial);
-        Assert.Equal(steps, tutorial.currentTutorial);
-        Assert.False(tutorial.gameObject.activeSelf);
         Assert.False(tutorial.infoPanel!.activeSelf);
         Assert.True(quests.gameObject.activeSelf);
         Assert.True(rig.game.context.log.Contains(Tutorial.FinishedLine));
         Assert.Empty(rig.scene.FindObjectsOfType<MarkerBob>());
+    }
+
+    private static readonly ShopAndInk.Game.Data.GameData data = ShopAndInk.Game.Data.GameData.Embedded;
+
+    private static bool AimFromAnySide(FloorRig rig, BoxObject box)
+    {
+        foreach (var side in new[] { new Vector3(0f, 0f, -1.3f), new Vector3(1.3f, 0f, 0f), new Vector3(-1.3f, 0f, 0f), new Vector3(0f, 0f, 1.3f) })
+        {
+            var spot = box.transform.position + side;
+            if (rig.AimAtBox(box, spot with { Y = 0f })) return true;
+        }
+        return false;
     }
 
     [Fact]
@@ -116,7 +145,7 @@ public sealed class TutorialTests
         var (rig, tutorial) = Started();
         using var _ = rig;
         var panel = tutorial.infoPanel!;
-        PressOwnButton(rig, tutorial);
+        tutorial.NextTutorial();
         Assert.True(panel.transform.localScale.X < 0.1f);
         rig.game.Advance(Tutorial.PopSeconds + 0.1f);
         Assert.Equal(1f, panel.transform.localScale.X, 3);
@@ -129,11 +158,11 @@ public sealed class TutorialTests
     {
         var (rig, tutorial) = Started();
         using var _ = rig;
-        for (var step = 0; step < 2; step++) PressOwnButton(rig, tutorial);
+        for (var step = 0; step < 2; step++) tutorial.NextTutorial();
         var store = rig.player.storeManager!;
         var arrived = false;
         store.delivery = rig.gm.transform.TweenScale(1f, 2f).OnComplete(() => arrived = true);
-        PressOwnButton(rig, tutorial);
+        tutorial.NextTutorial();
         Assert.Equal(4, tutorial.currentTutorial);
         Assert.False(FloorRig.Shown(tutorial.okButton));
         rig.game.Advance(2.1f);

@@ -22,7 +22,7 @@ namespace ShopAndInk.Game.Progress.Builders;
 public static class TutorialBuilder
 {
     public static TutorialParts Build(Scene scene, GameData data, GameManager gameManager, HudParts hud, BuildingParts building,
-        FloorUiParts floorUi, PlayerController player, StoreManager storeManager)
+        FloorUiParts floorUi, PlayerController player, StoreManager storeManager, StoreParts store)
     {
         var root = hud.Canvas.transform;
         var holder = root.gameObject.CreateChild("Tutorial");
@@ -48,7 +48,7 @@ public static class TutorialBuilder
         tutorial.storeManager = storeManager;
         tutorial.player = player;
 
-        var targets = Targets(hud, building, floorUi, ok);
+        var targets = Targets(hud, building, floorUi, store, ok);
         var items = new List<TutorialItem>();
         for (var i = 0; i < data.Tutorial.Steps.Count; i++)
         {
@@ -82,7 +82,7 @@ public static class TutorialBuilder
     }
 
     /// <summary>The objects the steps may mark, by the names the tutorial's data uses.</summary>
-    private static Dictionary<string, Transform> Targets(HudParts hud, BuildingParts building, FloorUiParts floorUi, Button ok)
+    private static Dictionary<string, Transform> Targets(HudParts hud, BuildingParts building, FloorUiParts floorUi, StoreParts store, Button ok)
     {
         var targets = new Dictionary<string, Transform>(StringComparer.Ordinal)
         {
@@ -93,7 +93,12 @@ public static class TutorialBuilder
             [TutorialTargets.OpenBoxButton] = hud.Actions.OpenBox.transform,
             [TutorialTargets.ThrowButton] = hud.Actions.Throw.transform,
             [TutorialTargets.TutorialOkButton] = ok.transform,
+            // Orders are placed at the computer on the counter; the first row of its screen is the first product.
+            [TutorialTargets.OrderButton] = store.Computer.transform,
         };
+        var catalogue = store.Catalogue.gameObject.GetComponentsInChildren<Button>(includeInactive: true);
+        if (catalogue.FirstOrDefault(b => b.gameObject.name == "AddCartButton") is { } add) targets[TutorialTargets.FirstAddToCartButton] = add.transform;
+        if (catalogue.FirstOrDefault(b => b.gameObject.name == "BuyButton") is { } buy) targets[TutorialTargets.PurchaseButton] = buy.transform;
         var save = floorUi.EditPricePanel.gameObject.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.gameObject.name == "SaveButton");
         if (save != null) targets[TutorialTargets.SavePriceButton] = save.transform;
         return targets;
