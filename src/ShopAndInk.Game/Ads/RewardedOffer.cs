@@ -11,9 +11,13 @@ public sealed class RewardedOffer : Component
     public AdManager? adManager;
     public GameObject? button;
 
+    /// <summary>A further condition of the offer (a delivery under way for the delivery reward); none when always on offer.</summary>
+    public Func<bool>? shownWhile;
+
     protected override void LateUpdate()
     {
-        var ready = adManager != null && adManager.rewardedReady && adManager.workInProgress?.Invoke() != true;
+        var ready = adManager != null && adManager.rewardedReady && adManager.workInProgress?.Invoke() != true
+            && shownWhile?.Invoke() != false;
         if (button != null && button.activeSelf != ready) button.SetActive(ready);
     }
 }

@@ -1,5 +1,6 @@
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.Tweening;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Player;
@@ -128,6 +129,25 @@ public sealed class AdTests : IDisposable
         Assert.True(screen.showing);
         // An interstitial: its close control waits a few seconds.
         Assert.False(screen.closable);
+    }
+
+    [Fact]
+    public void TheDeliveryOfferShowsOnlyWhileADeliveryIsUnderWayAndItsAdvertBringsTheBoxAtOnce()
+    {
+        PlayWithAdvertsLoaded();
+        var offer = ButtonNamed("WatchAdForDeliveryButton");
+        Assert.False(offer.gameObject.activeSelf);
+        var arrived = false;
+        manager.storeManager!.delivery = _game.gameManager.transform.TweenScale(1f, 100f).OnComplete(() => arrived = true);
+        _game.Step();
+        Assert.True(offer.gameObject.activeSelf);
+        Tap(offer);
+        _game.Advance(screen.rewardAfterSeconds + 0.1f);
+        screen.Close();
+        _game.Advance(0.6f);
+        Assert.True(arrived);
+        _game.Step();
+        Assert.False(offer.gameObject.activeSelf);
     }
 
     [Fact]
