@@ -13,6 +13,7 @@ internal static class Program
     {
         ["save"] = (SaveTool.Run, SaveTool.Usage),
         ["check-data"] = (DataTool.Run, DataTool.Usage),
+        ["busy-save"] = (BusyShopTool.Run, BusyShopTool.Usage),
     };
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);

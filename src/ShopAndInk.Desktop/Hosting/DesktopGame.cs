@@ -30,6 +30,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FrameClock _clock;
     private readonly FpsMeter _fps = new();
     private readonly FramePhases _phases = new();
+    private readonly AllocationMeter _allocations = new();
+    private long _rebuildsMeasured;
     private readonly int? _lastFrame;
     private Point _windowedSize;
     private KeyboardState _previousKeys;
@@ -42,9 +44,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputScriptPlayer? _script;
     private DesktopInput? _input;
     private UiRenderer? _ui;
-    private SpriteBatch? _worldBatch;
     private Scene? _lastDrawnScene;
     private long _overlayTicks;
+    private long _worldUiTicks;
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
     private IReadOnlyList<string>? _refusal;
     private Texture2D? _pixel;
@@ -122,7 +124,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _sceneRenderer = new SceneRenderer(GraphicsDevice, _textures);
         _composer = new FrameComposer(GraphicsDevice, _sceneRenderer);
         _ui = new UiRenderer(GraphicsDevice, _textures, _fonts);
-        _worldBatch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
     }
@@ -164,20 +165,26 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var capture = _options.screenshots.Any(s => s.frame == frame);
         var composeStart = _phases.Start();
         _overlayTicks = 0;
+        _worldUiTicks = 0;
         var target = _composer!.Compose(_refusal == null ? _loader.current : null, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
         // The overlay runs inside the composition; what is left of it is the 3D view and its blit.
-        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks);
+        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks + _worldUiTicks);
         if (target != null) SaveScreenshots(target);
         ReportFirstFrameOfScene();
         _textures!.EndFrame();
         _fps.Frame();
+        _allocations.Frame();
+        if (_fps.measuredFrames > 0) _rebuildsMeasured += _sceneRenderer!.stats.batchRebuilds;
         base.Draw(gameTime);
         if (_lastFrame is { } last && frame >= last) Exit();
     }
 
     private void DrawWorldUi(CameraMatrices camera)
     {
-        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(_worldBatch!, ui, camera);
+        var start = _phases.Start();
+        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(ui, camera);
+        _worldUiTicks = _phases.Start() - start;
+        _phases.Stop(FramePhases.Phase.WorldUi, start);
     }
 
     /// <summary>Says once per scene how long it took to build and to reach the screen; start-up figures come from this.</summary>
@@ -289,8 +296,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var pp = GraphicsDevice.PresentationParameters;
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
-                              $"{_sceneRenderer?.stats}: {_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases})");
+                              $"{_sceneRenderer?.stats}, {_rebuildsMeasured / (double)Math.Max(1, _fps.measuredFrames):0.00} batch rebuilds a frame: " +
+                              $"{_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations})");
         }
         // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
         if (_refusal == null) _loader.current?.Dispose();
@@ -307,7 +315,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _fonts?.Dispose();
             _audio?.Dispose();
             _ui?.Dispose();
-            _worldBatch?.Dispose();
             _pixel?.Dispose();
         }
         base.Dispose(disposing);

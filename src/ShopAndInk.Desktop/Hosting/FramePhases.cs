@@ -4,11 +4,11 @@ namespace ShopAndInk.Desktop.Hosting;
 
 /// <summary>
 /// Average CPU time per frame of each part of the frame loop, for measured runs: the scene's tick, the 3D view, the
-/// 2D overlay and the hand-over to the display (which also waits for the rasterizer to finish the frame).
+/// labels in the world (price tags), the 2D overlay and the hand-over to the display (which also waits for the rasterizer to finish the frame).
 /// </summary>
 public sealed class FramePhases
 {
-    public enum Phase { Tick, Scene3D, Overlay, Present }
+    public enum Phase { Tick, Scene3D, WorldUi, Overlay, Present }
 
     private static readonly int PhaseCount = Enum.GetValues<Phase>().Length;
     private readonly long[] _ticks = new long[PhaseCount];
@@ -48,9 +48,10 @@ public sealed class FramePhases
         var total = _frameTicks * 1000.0 / Stopwatch.Frequency / _frames;
         var tick = Milliseconds(Phase.Tick);
         var scene = Milliseconds(Phase.Scene3D);
+        var worldUi = Milliseconds(Phase.WorldUi);
         var overlay = Milliseconds(Phase.Overlay);
         var present = Milliseconds(Phase.Present);
-        var other = Math.Max(0, total - tick - scene - overlay - present);
-        return $"tick {tick:0.00} ms, 3D {scene:0.00} ms, UI {overlay:0.00} ms, present {present:0.00} ms, other {other:0.00} ms";
+        var other = Math.Max(0, total - tick - scene - worldUi - overlay - present);
+        return $"tick {tick:0.00} ms, 3D {scene:0.00} ms, world UI {worldUi:0.00} ms, UI {overlay:0.00} ms, present {present:0.00} ms, other {other:0.00} ms";
     }
 }

@@ -13,8 +13,9 @@ public readonly record struct CameraMatrices(Matrix view, Matrix projection, Vec
 {
     public static readonly CameraMatrices Fallback = Create(N.Vector3.Zero, N.Quaternion.Identity, 60f, 0.05f, 400f, 16f / 9f);
 
-    public static CameraMatrices For(Camera camera, float aspect) =>
-        Create(camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane, aspect);
+    /// <param name="viewDistance">Share of the camera's far plane the view reaches (lower quality levels see less far).</param>
+    public static CameraMatrices For(Camera camera, float aspect, float viewDistance = 1f) =>
+        Create(camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane * viewDistance, aspect);
 
     public static CameraMatrices Create(N.Vector3 position, N.Quaternion rotation, float fieldOfViewDegrees, float near, float far, float aspect)
     {

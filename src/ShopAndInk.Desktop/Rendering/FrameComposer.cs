@@ -6,8 +6,8 @@ using ShopAndInk.Engine.Scene;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// Puts one frame together: the 3D view at the quality level's resolution and multisampling, scaled to the window,
-/// then the 2D overlay (UI, text) at full resolution. A frame that is to be saved is composed into a render target
+/// Puts one frame together: the 3D view straight into the window, or, for a level with smooth edges, into a
+/// multisampled target shown in the window, then the 2D overlay (UI, text) at full resolution. A frame that is to be saved is composed into a render target
 /// that is read back exactly and then shown, so the file holds what the window shows.
 /// </summary>
 public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRenderer) : IDisposable
@@ -33,9 +33,12 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         var direct = quality.resolutionScale >= 0.999f && quality.multiSampleCount == 0;
         if (direct)
         {
+            // A level that draws straight to the window holds no target of its own.
+            _sceneTarget?.Dispose();
+            _sceneTarget = null;
             device.SetRenderTarget(destination);
             sceneSize = new Point(width, height);
-            sceneRenderer.Draw(scene, drawInWorld);
+            sceneRenderer.Draw(scene, quality, drawInWorld);
         }
         else
         {
@@ -44,7 +47,7 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             var sceneTarget = Target(ref _sceneTarget, w, h, quality.multiSampleCount);
             device.SetRenderTarget(sceneTarget);
             sceneSize = new Point(w, h);
-            sceneRenderer.Draw(scene, drawInWorld);
+            sceneRenderer.Draw(scene, quality, drawInWorld);
             // The blit covers every pixel, so the destination needs no clear (a clear costs as much as a cheap scene).
             device.SetRenderTarget(destination);
             _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

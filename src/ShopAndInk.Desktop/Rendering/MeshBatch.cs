@@ -23,6 +23,9 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     public int memberCount => _incoming.Count;
     public int triangleCount => _indexCount / 3;
     public int rebuilds { get; private set; }
+
+    /// <summary>The box around every member at the last build, for culling and for drawing near batches first.</summary>
+    public Microsoft.Xna.Framework.BoundingBox bounds { get; private set; }
     public long lastUsed { get; set; }
 
     public void Begin() => _incoming.Clear();
@@ -70,8 +73,17 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         _vertexCount = 0;
         _indexCount = 0;
+        var min = new System.Numerics.Vector3(float.MaxValue);
+        var max = new System.Numerics.Vector3(float.MinValue);
         foreach (var m in _incoming)
-            MeshBaker.Append(m.mesh, m.subMesh, m.renderer.transform.localToWorldMatrix, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
+        {
+            var world = m.renderer.transform.localToWorldMatrix;
+            MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
+            var b = m.mesh.bounds.Transform(world);
+            min = System.Numerics.Vector3.Min(min, b.min);
+            max = System.Numerics.Vector3.Max(max, b.max);
+        }
+        bounds = _incoming.Count == 0 ? default : new Microsoft.Xna.Framework.BoundingBox(min.ToXna(), max.ToXna());
     }
 
     private void Upload(GraphicsDevice device)

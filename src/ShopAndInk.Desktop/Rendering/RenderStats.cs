@@ -7,9 +7,10 @@ public sealed class RenderStats
     public int batches;
     public int batchRebuilds;
     public int triangles;
+    public int trianglesCulled;
     public int renderers;
 
-    public void Reset() => drawCalls = batches = batchRebuilds = triangles = renderers = 0;
+    public void Reset() => drawCalls = batches = batchRebuilds = triangles = trianglesCulled = renderers = 0;
 
-    public override string ToString() => $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt), {triangles} triangles";
+    public override string ToString() => $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt), {triangles} triangles drawn, {trianglesCulled} culled";
 }

@@ -10,14 +10,19 @@ using Texture = ShopAndInk.Engine.Rendering.Texture;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's mesh renderers from its main camera under its sun. Opaque parts that are static, or small enough
-/// to be worth baking (product units), go into batches per <see cref="BatchKey"/>; larger moving meshes are drawn
-/// one by one from cached buffers; translucent parts follow, far to near, over the opaque picture.
+/// Draws a scene's mesh renderers from its main camera under its sun. Opaque parts that stand still are baked into
+/// batches per <see cref="BatchCell"/> (material and square of floor), rebuilt only when one of their members
+/// changes; parts that moved lately go into small batches of their own (or are drawn one by one when large), so a
+/// moving product never rebuilds the shelves. Batches outside the view are skipped and the rest drawn nearest
+/// first; translucent parts follow, far to near, over the opaque picture.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     /// <summary>Moving meshes with at most this many vertices are baked into shared batches each time they move.</summary>
     public const int SmallMeshVertexLimit = 600;
+
+    /// <summary>Still meshes up to this size are baked into their square's batch; larger ones are drawn on their own.</summary>
+    public const int StillMeshVertexLimit = 20000;
 
     public static readonly EngineColor DefaultSky = new(0.55f, 0.74f, 0.9f);
     private static readonly N.Vector3 DefaultSunDirection = N.Vector3.Normalize(new N.Vector3(-0.4f, -1f, 0.6f));
@@ -25,9 +30,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly GpuMeshes _meshes;
-    private readonly Dictionary<BatchKey, MeshBatch> _batches = new();
+    private readonly Dictionary<BatchCell, MeshBatch> _batches = new();
+    private readonly Dictionary<MeshRenderer, RendererState> _states = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(float distance, MeshBatch batch)> _visible = new();
     private readonly List<Piece> _singles = new();
     private readonly List<(Piece part, float distance)> _translucent = new();
+    private readonly List<BatchCell> _idle = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private readonly BlobShadows _blobs;
+    private Camera? _camera;
+    private EngineLight? _sun;
     private long _frame;
 
     public SceneRenderer(GraphicsDevice device, GpuTextures textures)
@@ -36,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
         this.textures = textures;
         _meshes = new GpuMeshes(device);
         _effect = new BasicEffect(device) { VertexColorEnabled = true, PreferPerPixelLighting = false };
+        _blobs = new BlobShadows(device);
     }
 
     public GpuTextures textures { get; }
@@ -49,14 +62,18 @@ public sealed class SceneRenderer : IDisposable
     /// <paramref name="afterOpaque"/> draws what must be hidden by the opaque scene but lie under the translucent
     /// parts (world-space UI).
     /// </summary>
-    public void Draw(Scene? scene, Action<CameraMatrices>? afterOpaque = null)
+    public void Draw(Scene? scene, Action<CameraMatrices>? afterOpaque = null) => Draw(scene, RenderQuality.ForLevel(RenderQuality.Highest), afterOpaque);
+
+    /// <summary>Draws as <see cref="Draw(Scene?, Action{CameraMatrices}?)"/> at a quality level's shadows and view distance.</summary>
+    public void Draw(Scene? scene, RenderQuality quality, Action<CameraMatrices>? afterOpaque = null)
     {
         stats.Reset();
         _frame++;
         var viewport = _device.Viewport;
         var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
-        var camera = scene == null ? null : Camera.Main(scene);
-        var matrices = camera != null ? CameraMatrices.For(camera, aspect) : CameraMatrices.Fallback;
+        if (scene != null) Collect(scene);
+        var camera = scene == null ? null : _camera;
+        var matrices = camera != null ? CameraMatrices.For(camera, aspect, quality.viewDistance) : CameraMatrices.Fallback;
         lastBackground = camera?.backgroundColor ?? DefaultSky;
         _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, lastBackground.WithAlpha(1f).ToXna(), 1f, 0);
         if (scene == null || camera == null)
@@ -65,18 +82,21 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        SetUpEffect(scene, camera, matrices);
-        Collect(scene);
-        var frustum = new BoundingFrustum(matrices.view * matrices.projection);
+        SetUpEffect(camera, matrices, camera.farClipPlane * quality.viewDistance);
+        _frustum.Matrix = matrices.view * matrices.projection;
+        var frustum = _frustum;
 
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = MarkReceivers;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
-        DrawBatches();
+        DrawBatches(matrices.position, frustum);
         foreach (var part in _singles)
+        {
             if (Visible(part, frustum)) DrawPiece(part);
+            else stats.trianglesCulled += part.mesh.GetIndices(part.subMesh).Length / 3;
+        }
         _device.DepthStencilState = DepthStencilState.Default;
-        DrawShadows(scene, camera, frustum);
+        if (quality.groundShadows) DrawShadows(frustum);
 
         if (afterOpaque != null)
         {
@@ -100,78 +120,12 @@ public sealed class SceneRenderer : IDisposable
         ReferenceStencil = 1,
     };
 
-    /// <summary>Shadows darken marked pixels once each, however many casters overlap there.</summary>
-    private static readonly DepthStencilState ShadowStencil = new()
-    {
-        DepthBufferWriteEnable = false,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.Equal,
-        StencilPass = StencilOperation.Increment,
-        ReferenceStencil = 1,
-    };
-
-    private const float ShadowLift = 0.01f;
-
-    /// <summary>
-    /// Ground shadows: casters flattened onto the shadow plane along the sun's direction and drawn as one dark,
-    /// translucent layer. They fade out as the sun sets, where they would stretch without end.
-    /// </summary>
-    private void DrawShadows(Scene scene, Camera camera, BoundingFrustum frustum)
-    {
-        var sun = EngineLight.Sun(scene);
-        if (sun == null || sun.shadowStrength <= 0f) return;
-        var strength = Math.Clamp(sun.shadowStrength, 0f, 1f) * Math.Clamp((sun.elevation - 0.05f) / 0.2f, 0f, 1f);
-        if (strength <= 0f) return;
-        var towardsSun = -N.Vector3.Normalize(sun.direction);
-        var flatten = N.Matrix4x4.CreateShadow(towardsSun, new N.Plane(N.Vector3.UnitY, -(sun.shadowPlaneHeight + ShadowLift)));
-
-        _effect.LightingEnabled = false;
-        _effect.TextureEnabled = false;
-        _effect.VertexColorEnabled = false;
-        _effect.FogEnabled = false;
-        _effect.DiffuseColor = Vector3.Zero;
-        _effect.EmissiveColor = Vector3.Zero;
-        _effect.Alpha = strength;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = ShadowStencil;
-        _device.RasterizerState = RasterizerState.CullNone;
-        foreach (var batch in _batches.Values)
-        {
-            if (batch.memberCount == 0 || !batch.key.castsShadow) continue;
-            _effect.World = flatten.ToXna();
-            batch.Draw(_device, _effect);
-            stats.drawCalls++;
-        }
-        foreach (var part in _singles)
-        {
-            if (!part.renderer.castShadows) continue;
-            var gpu = _meshes.Get(part.mesh);
-            var (start, count) = gpu.Range(part.subMesh);
-            if (count == 0) continue;
-            _effect.World = (part.renderer.transform.localToWorldMatrix * flatten).ToXna();
-            _device.SetVertexBuffer(gpu.vertexBuffer);
-            _device.Indices = gpu.indexBuffer;
-            foreach (var pass in _effect.CurrentTechnique.Passes)
-            {
-                pass.Apply();
-                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, count);
-            }
-            stats.drawCalls++;
-        }
-        _effect.VertexColorEnabled = true;
-        _effect.FogEnabled = true;
-        _effect.Alpha = 1f;
-        _device.BlendState = BlendState.Opaque;
-        _device.DepthStencilState = DepthStencilState.Default;
-        _device.RasterizerState = RasterizerState.CullCounterClockwise;
-    }
-
-    private void SetUpEffect(Scene scene, Camera camera, CameraMatrices m)
+    private void SetUpEffect(Camera camera, CameraMatrices m, float far)
     {
         _effect.View = m.view;
         _effect.Projection = m.projection;
         _effect.LightingEnabled = true;
-        var sun = EngineLight.Sun(scene);
+        var sun = _sun;
         var light = _effect.DirectionalLight0;
         light.Enabled = true;
         light.SpecularColor = Vector3.Zero;
@@ -194,59 +148,8 @@ public sealed class SceneRenderer : IDisposable
         // Distant things fade into the sky instead of being cut off at the far plane.
         _effect.FogEnabled = true;
         _effect.FogColor = camera.backgroundColor.ToVector3();
-        _effect.FogEnd = camera.farClipPlane;
-        _effect.FogStart = camera.farClipPlane * 0.55f;
-    }
-
-    private void Collect(Scene scene)
-    {
-        foreach (var b in _batches.Values) b.Begin();
-        _singles.Clear();
-        _translucent.Clear();
-        foreach (var obj in scene.objects)
-        {
-            if (obj.destroyed || obj.isTemplate || !obj.activeInHierarchy) continue;
-            foreach (var c in obj.components)
-            {
-                if (c is not MeshRenderer { isActiveAndEnabled: true, mesh: { } mesh } r) continue;
-                stats.renderers++;
-                for (var s = 0; s < mesh.subMeshCount; s++)
-                {
-                    var material = r.MaterialFor(s);
-                    if (material == null || mesh.GetIndices(s).Length == 0) continue;
-                    var part = new Piece(r, mesh, s, material);
-                    if (material.translucent || material.color.a < 0.999f) _translucent.Add((part, 0f));
-                    else if (r.isStatic || mesh.vertexCount <= SmallMeshVertexLimit) BatchFor(BatchKey.For(material, r)).Add(r, mesh, s, material);
-                    else _singles.Add(part);
-                }
-            }
-        }
-    }
-
-    private MeshBatch BatchFor(BatchKey key)
-    {
-        if (!_batches.TryGetValue(key, out var batch))
-        {
-            batch = new MeshBatch(key);
-            _batches[key] = batch;
-        }
-        return batch;
-    }
-
-    private void DrawBatches()
-    {
-        foreach (var batch in _batches.Values)
-        {
-            if (batch.memberCount == 0) continue;
-            batch.lastUsed = _frame;
-            if (batch.Prepare(_device)) stats.batchRebuilds++;
-            var key = batch.key;
-            ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);
-            batch.Draw(_device, _effect);
-            stats.batches++;
-            stats.drawCalls++;
-            stats.triangles += batch.triangleCount;
-        }
+        _effect.FogEnd = far;
+        _effect.FogStart = far * 0.55f;
     }
 
     private void DrawTranslucent(CameraMatrices m, BoundingFrustum frustum)
@@ -308,15 +211,20 @@ public sealed class SceneRenderer : IDisposable
     private void EndFrame()
     {
         _meshes.EndFrame();
-        List<BatchKey>? idle = null;
+        _idle.Clear();
         foreach (var (key, batch) in _batches)
-            if (_frame - batch.lastUsed > 120) (idle ??= new()).Add(key);
-        if (idle == null) return;
-        foreach (var key in idle)
+            if (_frame - batch.lastUsed > 120) _idle.Add(key);
+        foreach (var key in _idle)
         {
             _batches[key].Dispose();
             _batches.Remove(key);
         }
+        // Renderers not seen for a while are gone (destroyed, or a scene that ended): forget them.
+        if (_frame % 120 != 0) return;
+        _gone.Clear();
+        foreach (var (renderer, state) in _states)
+            if (_frame - state.seenAt > 120) _gone.Add(renderer);
+        foreach (var r in _gone) _states.Remove(r);
     }
 
     public void Dispose()
@@ -324,8 +232,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
         _meshes.Dispose();
+        _blobs.Dispose();
         _effect.Dispose();
     }
+
+    private readonly BoundingFrustum _frustum = new(Matrix.Identity);
 
     private readonly record struct Piece(MeshRenderer renderer, Mesh mesh, int subMesh, Material material);
 }

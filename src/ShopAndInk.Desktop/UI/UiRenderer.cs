@@ -5,6 +5,7 @@ using ShopAndInk.Desktop.Rendering;
 using ShopAndInk.Desktop.Text;
 using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.UI;
+using Canvas = ShopAndInk.Engine.UI.Canvas;
 using EngineColor = ShopAndInk.Engine.Color;
 using Texture = ShopAndInk.Engine.Rendering.Texture;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -14,7 +15,7 @@ namespace ShopAndInk.Desktop.UI;
 /// <summary>
 /// Draws a scene's screen UI from its draw list, in paint order: panels and pictures with their tint, rounded
 /// corners and borders, rich text with alignment, wrapping and best fit, outlines, the caret of a focused field,
-/// and masks as scissor rectangles; world-space canvases are drawn the same way into the 3D view. Colours are
+/// and masks as scissor rectangles; world-space canvases go into the 3D view in one pass. Colours are
 /// premultiplied, as the sprite batch blends them.
 /// </summary>
 public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
@@ -24,9 +25,6 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     private readonly UiShapes _shapes = new(device);
     private readonly UiTextLayouts _layouts = new(fonts == null ? null : new FontMeasure(fonts));
     private SamplerState? _sampler;
-    private BasicEffect? _worldEffect;
-    private Effect? _effect;
-    private Effect? _openEffect;
     private Rectangle? _scissor;
     private bool _open;
 
@@ -35,8 +33,8 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
         itemsDrawn = 0;
-        _effect = null;
-        foreach (var item in ui.GetDrawList())
+        ui.CollectScreenDrawList(_screenItems);
+        foreach (var item in _screenItems)
         {
             var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
             if (clip is { IsEmpty: true }) continue;
@@ -47,24 +45,30 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     }
 
     /// <summary>
-    /// Draws the world-space canvases into the 3D view, depth-tested against what is drawn so far. Glyphs are
-    /// rasterised at <see cref="WorldTextSupersampling"/> times the canvas units so labels stay sharp up close.
+    /// Draws the world-space canvases into the 3D view, depth-tested against what is drawn so far: every canvas
+    /// in view goes into one pass (<see cref="WorldLabels"/>), those outside it are skipped. Glyphs are rasterised
+    /// at <see cref="WorldTextSupersampling"/> times the canvas units, about the size a label has on screen from a
+    /// metre or two, so they stay sharp there without shimmering further off.
     /// </summary>
-    public void DrawWorld(SpriteBatch batch, UISystem ui, CameraMatrices camera)
+    public void DrawWorld(UISystem ui, CameraMatrices camera)
     {
-        var canvases = ui.worldCanvases;
-        if (canvases.Count == 0) return;
-        _worldEffect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        _worldEffect.View = camera.view;
-        _worldEffect.Projection = camera.projection;
-        _effect = _worldEffect;
+        ui.CollectWorldCanvases(_worldCanvases);
+        worldCanvasesDrawn = 0;
+        if (_worldCanvases.Count == 0) return;
+        _labels ??= new WorldLabels(device);
+        _labels.Begin();
+        ui.ApplyLayouts();
+        _frustum.Matrix = camera.view * camera.projection;
         const float k = WorldTextSupersampling;
-        foreach (var canvas in canvases)
+        var toPlane = System.Numerics.Matrix4x4.CreateScale(1f / k, -1f / k, 1f);
+        foreach (var canvas in _worldCanvases)
         {
-            End(batch);
-            // Canvas units, y up, scaled by k and flipped to the sprite batch's y down, then placed by the canvas object.
-            _worldEffect.World = (System.Numerics.Matrix4x4.CreateScale(1f / k, -1f / k, 1f) * canvas.transform.localToWorldMatrix).ToXna();
-            foreach (var item in ui.GetDrawList(canvas))
+            if (!InView(canvas)) continue;
+            worldCanvasesDrawn++;
+            // Canvas units, y up, scaled by k and flipped to the drawing plane's y down, then placed by the canvas object.
+            _labels.Place((toPlane * canvas.transform.localToWorldMatrix).ToXna());
+            ui.CollectDrawList(canvas, _worldItems);
+            foreach (var item in _worldItems)
             {
                 var r = item.rect;
                 var scaled = item with
@@ -74,14 +78,88 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
                     fontSize = item.fontSize * k,
                     outlineDistance = item.outlineDistance * k,
                 };
-                DrawOne(batch, scaled, 0f, null);
+                DrawWorldItem(scaled);
             }
         }
-        End(batch);
-        _effect = null;
+        _labels.Flush(camera.view, camera.projection);
     }
 
-    public const float WorldTextSupersampling = 4f;
+    public const float WorldTextSupersampling = 1.5f;
+
+    /// <summary>Canvases placed in the world drawn in the last frame (those in view).</summary>
+    public int worldCanvasesDrawn { get; private set; }
+
+    private readonly List<Canvas> _worldCanvases = new();
+    private readonly List<UIDrawItem> _screenItems = new();
+    private readonly List<UIDrawItem> _worldItems = new();
+    private readonly BoundingFrustum _frustum = new(Matrix.Identity);
+    private WorldLabels? _labels;
+
+    private bool InView(Canvas canvas)
+    {
+        var t = canvas.transform;
+        var size = canvas.rectTransform.sizeDelta;
+        var scale = t.lossyScale;
+        var radius = size.Length() * Math.Max(Math.Abs(scale.X), Math.Abs(scale.Y));
+        return _frustum.Intersects(new BoundingSphere(t.position.ToXna(), radius));
+    }
+
+    /// <summary>A card as a plain rectangle with its border, and its text, into the world pass.</summary>
+    private void DrawWorldItem(in UIDrawItem item)
+    {
+        var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, 0f);
+        if (item.hasOutline)
+        {
+            var d = item.outlineDistance;
+            foreach (var (sx, sy) in OutlineOffsets)
+                DrawWorldPiece(item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
+        }
+        DrawWorldPiece(item, rect, item.color, outline: false);
+    }
+
+    private static readonly (float, float)[] OutlineOffsets = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
+
+    private void DrawWorldPiece(in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
+    {
+        var labels = _labels!;
+        if (item.image is { } image)
+        {
+            var tint = Premultiplied(color);
+            if (textures.Get(image.texture) is { } gpu)
+            {
+                labels.Rect(gpu, image.preserveAspect ? Fit(rect, image.texture!) : rect, null, tint);
+                return;
+            }
+            labels.Rect(_shapes.pixel, rect, null, tint);
+            var border = image.borderWidth * item.scale.Y;
+            if (outline || border <= 0f) return;
+            var fade = image.color.a > 0f ? Math.Clamp(color.a / image.color.a, 0f, 1f) : 0f;
+            var edge = Premultiplied(image.borderColor.WithAlpha(image.borderColor.a * fade));
+            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y, rect.width, border), null, edge);
+            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.bottom - border, rect.width, border), null, edge);
+            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y + border, border, rect.height - 2f * border), null, edge);
+            labels.Rect(_shapes.pixel, new RectangleF(rect.right - border, rect.y + border, border, rect.height - 2f * border), null, edge);
+            return;
+        }
+        if (item.text is not { } text || fonts == null) return;
+        EngineColor? outlineColor = outline ? color : null;
+        var layout = _layouts.For(item, text);
+        var row = (int)text.alignment / 3;
+        var column = (int)text.alignment % 3;
+        var y = rect.y + TextLayout.AlignY(layout.height, rect.height, row);
+        var alpha = outlineColor?.a ?? 1f;
+        foreach (var line in layout.lines)
+        {
+            var x = rect.x + TextLayout.AlignX(line.width, rect.width, column);
+            foreach (var s in line.segments)
+            {
+                var c = outlineColor ?? s.color;
+                var font = fonts.Get(s.style.size, s.style.bold);
+                font.DrawText(labels, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
+            }
+            y += line.height;
+        }
+    }
 
     private void DrawOne(SpriteBatch batch, in UIDrawItem item, float flipHeight, Rectangle? clip)
     {
@@ -190,15 +268,12 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     /// <summary>Starts a new sprite batch only when the sampler or the clip changes.</summary>
     private void Use(SpriteBatch batch, SamplerState sampler, Rectangle? scissor)
     {
-        if (_open && sampler == _sampler && scissor == _scissor && _openEffect == _effect) return;
+        if (_open && sampler == _sampler && scissor == _scissor) return;
         End(batch);
         if (scissor is { } s) device.ScissorRectangle = s;
-        // World labels are hidden behind nearer geometry but never hide each other.
-        var depth = _effect == null ? DepthStencilState.None : DepthStencilState.DepthRead;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, depth, scissor == null ? RasterizerState.CullNone : Scissored, _effect);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor == null ? RasterizerState.CullNone : Scissored);
         _sampler = sampler;
         _scissor = scissor;
-        _openEffect = _effect;
         _open = true;
     }
 
@@ -212,6 +287,6 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     public void Dispose()
     {
         _shapes.Dispose();
-        _worldEffect?.Dispose();
+        _labels?.Dispose();
     }
 }

@@ -72,12 +72,16 @@ public sealed partial class NavAgent
         if (arriving) step = toGo;
         var next = _next;
         var newPos = Advance(pos, step, ref next);
-        if (world.Obstructed(this, pos, newPos))
+        if (_waitedAtObstacle < obstaclePatience && world.Obstructed(this, pos, newPos))
         {
+            // Waiting at someone's edge is polite for a moment, but never for good: past the patience the agent walks on.
+            _waitedAtObstacle += dt;
             velocity = Vector3.Zero;
             _speedNow = 0;
             return;
         }
+        if (_waitedAtObstacle < obstaclePatience) _waitedAtObstacle = 0;
+        else if (!world.Obstructed(this, pos, newPos)) _waitedAtObstacle = 0;
         _next = next;
         transform.position = newPos;
         Turn(newPos - pos, dt);

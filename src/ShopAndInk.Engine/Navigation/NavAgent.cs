@@ -24,6 +24,11 @@ public sealed partial class NavAgent : Component
     /// <summary>The agent stops this far (along the path) before the end.</summary>
     public float stoppingDistance;
 
+    /// <summary>Seconds the agent waits at the edge of a non-carving obstacle in its way before it walks on through.</summary>
+    public float obstaclePatience = 3f;
+
+    private float _waitedAtObstacle;
+
     /// <summary>Keeps non-carving obstacles this far from the agent's centre; the grid's clearance is the world's agent radius.</summary>
     public float radius = 0.3f;
 

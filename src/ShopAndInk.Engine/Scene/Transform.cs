@@ -11,7 +11,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches (physics, batching) notice moves.</summary>
+    /// <summary>
+    /// Bumped when this transform or an ancestor really changes; writing the value it already holds leaves it, so
+    /// caches (physics, batching) rebuild only for real moves.
+    /// </summary>
     public int version { get; private set; }
 
     internal Transform(GameObject owner) => gameObject = owner;
@@ -62,9 +65,9 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
-    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; Touch(); } }
+    public Vector3 localPosition { get => _localPosition; set => SetLocal(value, _localRotation, _localScale); }
+    public Quaternion localRotation { get => _localRotation; set => SetLocal(_localPosition, Quaternion.Normalize(value), _localScale); }
+    public Vector3 localScale { get => _localScale; set => SetLocal(_localPosition, _localRotation, value); }
 
     public Vector3 localEulerAngles { get => Mathf.ToEuler(_localRotation); set => localRotation = Mathf.Euler(value); }
     public Vector3 eulerAngles { get => Mathf.ToEuler(rotation); set => rotation = Mathf.Euler(value); }
@@ -72,7 +75,7 @@ public sealed class Transform
     public Vector3 position
     {
         get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set { _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value); Touch(); }
+        set => SetLocal(_parent == null ? value : _parent.InverseTransformPoint(value), _localRotation, _localScale);
     }
 
     public Quaternion rotation
@@ -81,8 +84,7 @@ public sealed class Transform
         set
         {
             var v = Quaternion.Normalize(value);
-            _localRotation = _parent == null ? v : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * v);
-            Touch();
+            SetLocal(_localPosition, _parent == null ? v : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * v), _localScale);
         }
     }
 
@@ -167,6 +169,21 @@ public sealed class Transform
         position = pos;
         rotation = rot;
     }
+
+    /// <summary>
+    /// Takes new local values; an unchanged placement keeps the version. A rotation counts as unchanged when it
+    /// turns things the same way (q and −q), as a rig that writes the same pose every frame gives it.
+    /// </summary>
+    private void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (position == _localPosition && scale == _localScale && SameRotation(rotation, _localRotation)) return;
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        Touch();
+    }
+
+    private static bool SameRotation(Quaternion a, Quaternion b) => a == b || a == -b;
 
     private void Touch()
     {

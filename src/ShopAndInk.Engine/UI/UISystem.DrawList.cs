@@ -23,11 +23,17 @@ public sealed partial class UISystem
 
     private int _lastCount = 16;
 
+    /// <summary>As <see cref="GetDrawList()"/>, into a list the caller keeps, so a frame's draw list allocates nothing.</summary>
+    public void CollectScreenDrawList(List<UIDrawItem> into) => CollectScreen(into);
+
+    private readonly List<Canvas> _screenScratch = new();
+
     private void CollectScreen(List<UIDrawItem> into)
     {
         ApplyLayouts();
         into.Clear();
-        foreach (var canvas in screenCanvases) Collect(canvas, into);
+        SortCanvases(CanvasRenderMode.ScreenSpaceOverlay, _screenScratch);
+        foreach (var canvas in _screenScratch) Collect(canvas, into);
         _lastCount = into.Count;
     }
 
@@ -38,6 +44,16 @@ public sealed partial class UISystem
         var items = new List<UIDrawItem>();
         if (canvas.isActiveAndEnabled) Collect(canvas, items);
         return items;
+    }
+
+    /// <summary>
+    /// The graphics of one canvas into a list the caller keeps, without laying out again: for drawing many world
+    /// canvases a frame after one <see cref="ApplyLayouts"/>, with nothing allocated.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UIDrawItem> into)
+    {
+        into.Clear();
+        if (canvas.isActiveAndEnabled) Collect(canvas, into);
     }
 
     private void Collect(Canvas canvas, List<UIDrawItem> into)

@@ -18,9 +18,24 @@ public sealed partial class UISystem
     public void ApplyLayouts()
     {
         if (_layouts.Count == 0) return;
-        var groups = _layouts.Where(g => g.isActiveAndEnabled).OrderByDescending(g => Depth(g.transform)).ToList();
-        foreach (var g in groups) Guard(g, g.Apply);
+        // Deepest first, groups of equal depth in the order they joined; the lists are kept, so nothing is allocated.
+        var groups = _orderedLayouts;
+        groups.Clear();
+        _layoutDepths.Clear();
+        foreach (var g in _layouts)
+        {
+            if (!g.isActiveAndEnabled) continue;
+            var depth = Depth(g.transform);
+            var at = groups.Count;
+            while (at > 0 && _layoutDepths[at - 1] < depth) at--;
+            groups.Insert(at, g);
+            _layoutDepths.Insert(at, depth);
+        }
+        foreach (var g in groups) Guard(g, static group => group.Apply());
     }
+
+    private readonly List<LayoutGroup> _orderedLayouts = new();
+    private readonly List<int> _layoutDepths = new();
 
     private static int Depth(Scene.Transform t)
     {

@@ -64,6 +64,17 @@ public sealed partial class UISystem : ISceneSystem
     /// <summary>Enabled root canvases placed in the world; the host draws them in the 3D pass.</summary>
     public IReadOnlyList<Canvas> worldCanvases => SortedCanvases(CanvasRenderMode.WorldSpace);
 
+    /// <summary>The enabled root world canvases into a list the caller keeps, in no particular order (they are depth-tested).</summary>
+    public void CollectWorldCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.renderMode == CanvasRenderMode.WorldSpace && c.isActiveAndEnabled && c.isRootCanvas) into.Add(c);
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
@@ -113,10 +124,36 @@ public sealed partial class UISystem : ISceneSystem
     private List<Canvas> SortedCanvases(CanvasRenderMode mode)
     {
         var list = new List<Canvas>();
-        foreach (var c in _canvases)
-            if (c.renderMode == mode && c.isActiveAndEnabled && c.isRootCanvas) list.Add(c);
-        // Stable: canvases of equal order draw in the order they were enabled.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        SortCanvases(mode, list);
+        return list;
+    }
+
+    /// <summary>The enabled root canvases of a mode by sorting order, into a list the caller keeps (nothing allocated).</summary>
+    private void SortCanvases(CanvasRenderMode mode, List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.renderMode != mode || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            // Stable: canvases of equal order draw in the order they were enabled.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].sortingOrder > c.sortingOrder) at--;
+            into.Insert(at, c);
+        }
+    }
+
+    /// <summary>As <see cref="Guard(object, Action)"/> for a call that needs no closure, so nothing is allocated.</summary>
+    private void Guard<T>(T target, Action<T> call) where T : class
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception e) when (!_scene.context.rethrowComponentErrors)
+        {
+            _scene.log.Error($"{target}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     /// <summary>A failing handler is logged and the frame goes on, unless the context asks errors to surface.</summary>

@@ -66,14 +66,15 @@ public class TextureAndMaterialTests
     }
 
     [Theory]
-    [InlineData(-3, 0.5f, 0)]
-    [InlineData(0, 0.5f, 0)]
-    [InlineData(1, 1f, 0)]
-    [InlineData(2, 1f, 4)]
-    [InlineData(9, 1f, 4)]
-    public void QualityLevelsTradeResolutionAndSmoothEdges(int level, float scale, int samples)
+    [InlineData(-3, 0, false, 0.5f)]
+    [InlineData(0, 0, false, 0.5f)]
+    [InlineData(1, 0, true, 1f)]
+    [InlineData(2, RenderQuality.SmoothEdgeSamples, true, 1f)]
+    [InlineData(9, RenderQuality.SmoothEdgeSamples, true, 1f)]
+    public void QualityLevelsTradeSmoothEdgesShadowsAndViewDistance(int level, int samples, bool shadows, float distance)
     {
         var q = RenderQuality.ForLevel(level);
-        Assert.Equal((scale, samples), (q.resolutionScale, q.multiSampleCount));
+        // Every level draws at the window's resolution: a smaller picture scaled up costs more than it saves.
+        Assert.Equal((1f, samples, shadows, distance), (q.resolutionScale, q.multiSampleCount, q.groundShadows, q.viewDistance));
     }
 }

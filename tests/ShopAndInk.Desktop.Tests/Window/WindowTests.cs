@@ -55,6 +55,20 @@ public class WindowTests
     }
 
     [Fact]
+    public void AStillSceneRebuildsNoBatchAndTheBenchmarkLineSaysWhatAFrameCost()
+    {
+        var data = Path.GetDirectoryName(TempFile("x"))!;
+        var result = DesktopProcess.Run(true, "--size", "640x360", "--frames", "90", "--benchmark", "--demo", "test", "--data-dir", data);
+
+        Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.output}\n{result.errors}");
+        var line = result.output.Split('\n').Single(l => l.StartsWith("benchmark: 640x360, quality 2", StringComparison.Ordinal));
+        Assert.Contains("0.00 batch rebuilds a frame", line);
+        Assert.Matches(@"\d+ triangles drawn, \d+ culled", line);
+        Assert.Matches(@"\d+ bytes allocated a frame, \d+ gen0 collections", line);
+        Assert.Matches(@"tick [\d.]+ ms, 3D [\d.]+ ms, world UI [\d.]+ ms, UI [\d.]+ ms, present [\d.]+ ms", line);
+    }
+
+    [Fact]
     public void TheEngineDemoDrawsItsRoomWithManyBatchedProducts()
     {
         var picture = Shoot("demo.png", "--demo", "engine", "--products", "500");

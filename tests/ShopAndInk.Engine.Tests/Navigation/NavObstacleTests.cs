@@ -107,4 +107,17 @@ public class NavObstacleTests
         obstacle.enabled = false;
         Assert.True(t.RunUntil(() => NavTestScene.Arrived(agent), 5f));
     }
+
+    [Fact]
+    public void AnAgentHeldAtANonCarvingObstacleWalksOnThroughOnceItsPatienceRunsOut()
+    {
+        using var t = new NavTestScene();
+        Doorway(t, carving: false);
+        var agent = t.Agent(new Vector3(0, 0, -5));
+        agent.SetDestination(new Vector3(0, 0, 5));
+
+        t.Tick(180);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.True(t.RunUntil(() => NavTestScene.Arrived(agent), agent.obstaclePatience + 5f));
+    }
 }

@@ -110,4 +110,47 @@ public sealed class TransformTests : IDisposable
 
         Assert.NotEqual(before, child.transform.version);
     }
+
+    public static TheoryData<string> UnchangedWrites => ["localPosition", "localRotation", "localScale", "position", "rotation", "negatedRotation", "positionAndRotation"];
+
+    [Theory]
+    [MemberData(nameof(UnchangedWrites))]
+    public void WritingTheValueATransformAlreadyHoldsKeepsItsVersionAndItsChildren(string write)
+    {
+        var parent = h.Create("p");
+        var child = h.Create("c", parent);
+        var t = parent.transform;
+        t.localPosition = new Vector3(1f, 2f, 3f);
+        t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        t.localScale = new Vector3(2f, 1f, 1f);
+        var (own, childs) = (t.version, child.transform.version);
+
+        switch (write)
+        {
+            case "localPosition": t.localPosition = t.localPosition; break;
+            case "localRotation": t.localRotation = t.localRotation; break;
+            case "localScale": t.localScale = t.localScale; break;
+            case "position": t.position = t.position; break;
+            case "rotation": t.rotation = t.rotation; break;
+            case "negatedRotation": t.localRotation = -t.localRotation; break;
+            case "positionAndRotation": t.SetPositionAndRotation(t.position, t.rotation); break;
+        }
+
+        Assert.Equal((own, childs), (t.version, child.transform.version));
+    }
+
+    [Fact]
+    public void ARealChangeAfterUnchangedWritesStillBumpsTheVersion()
+    {
+        var obj = h.Create("o");
+        obj.transform.localPosition = Vector3.UnitX;
+        var before = obj.transform.version;
+
+        obj.transform.localPosition = Vector3.UnitX;
+        obj.transform.localRotation = Quaternion.Identity;
+        obj.transform.localPosition = new Vector3(1f, 0f, 1e-4f);
+
+        Assert.NotEqual(before, obj.transform.version);
+        Assert.Equal(new Vector3(1f, 0f, 1e-4f), obj.transform.localPosition);
+    }
 }

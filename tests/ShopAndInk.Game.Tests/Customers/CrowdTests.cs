@@ -23,6 +23,8 @@ public class CrowdTests
 
         var walker = rig.Customer(from);
         walker.navAgent!.destination = to;
+        // Watched for twelve seconds here; in the game a customer's patience at the player runs out after a few.
+        walker.navAgent.obstaclePatience = float.PositiveInfinity;
         var nearestPlayer = float.MaxValue;
         for (var frame = 0; frame < 60 * 12; frame++)
         {
