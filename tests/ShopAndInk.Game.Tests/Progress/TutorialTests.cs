@@ -58,12 +58,12 @@ public sealed class TutorialTests
         Assert.False(FloorRig.Shown(tutorial.okButton));
         Assert.True(store.delivery is { isPlaying: true });
         rig.game.driver.Press(Engine.Input.KeyCode.Escape);
-        rig.game.Advance(data.Products[0].Box.ShippingTime + 1f);
+        rig.game.Advance(ShopData.Products[0].Box.ShippingTime + 1f);
         Assert.Equal(5, tutorial.currentTutorial);
 
         // Step 4: the marker floats over the box just delivered; picking it up advances.
         var box = tutorial.tutorialItems[4].markerPos!.gameObject.GetComponent<BoxObject>()!;
-        Assert.Equal(data.Products[0].Box.ItemName, box.name);
+        Assert.Equal(ShopData.Products[0].Box.ItemName, box.name);
         rig.game.Advance(1.5f);
         Assert.Equal(box.transform.position.Y + Tutorial.BoxMarkerHeight, tutorial.shownMarker!.transform.position.Y, 2);
         Assert.True(AimFromAnySide(rig, box));
@@ -127,7 +127,7 @@ public sealed class TutorialTests
         Assert.Empty(rig.scene.FindObjectsOfType<MarkerBob>());
     }
 
-    private static readonly ShopAndInk.Game.Data.GameData data = ShopAndInk.Game.Data.GameData.Embedded;
+    private static readonly ShopAndInk.Game.Data.GameData ShopData = ShopAndInk.Game.Data.GameData.Embedded;
 
     private static bool AimFromAnySide(FloorRig rig, BoxObject box)
     {
