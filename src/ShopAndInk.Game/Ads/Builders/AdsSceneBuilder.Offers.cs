@@ -12,14 +12,14 @@ public static partial class AdsSceneBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>
-    /// Reward buttons under the level card: cash, energy and, while a delivery is under way, the delivery at once; each
+    /// Reward buttons under the quest card: cash, energy and, while a delivery is under way, the delivery at once; each
     /// shown only while an advert is ready.
     /// </summary>
     private static AdOffers BuildOffers(GameData data, Transform canvas, AdManager manager)
     {
-        var cash = Offer(data, canvas, "WatchAdForCashButton", "ad.watchForCash", HudStyle.Cash, new Vector2(28f, -342f), manager);
-        var energy = Offer(data, canvas, "WatchAdForEnergyButton", "ad.watchForEnergy", HudStyle.Energy, new Vector2(28f, -424f), manager);
-        var delivery = Offer(data, canvas, "WatchAdForDeliveryButton", "ad.watchForDelivery", HudStyle.Box, new Vector2(28f, -506f), manager,
+        var cash = Offer(data, canvas, "WatchAdForCashButton", "ad.watchForCash", HudStyle.Cash, new Vector2(28f, -460f), manager);
+        var energy = Offer(data, canvas, "WatchAdForEnergyButton", "ad.watchForEnergy", HudStyle.Energy, new Vector2(28f, -542f), manager);
+        var delivery = Offer(data, canvas, "WatchAdForDeliveryButton", "ad.watchForDelivery", HudStyle.Box, new Vector2(28f, -624f), manager,
             () => manager.storeManager?.delivery is { isPlaying: true });
         cash.onClick.AddListener(manager.ShowRewardedAdMoney);
         energy.onClick.AddListener(manager.ShowRewardedAdEnergy);

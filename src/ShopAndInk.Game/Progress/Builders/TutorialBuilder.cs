@@ -27,7 +27,7 @@ public static class TutorialBuilder
         var root = hud.Canvas.transform;
         var holder = root.gameObject.CreateChild("Tutorial");
         holder.AddComponent<RectTransform>().Stretch();
-        var card = HudWidgets.Card(holder.transform, "TutorialPanel", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(1000f, 170f),
+        var card = HudWidgets.Card(holder.transform, "TutorialPanel", new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(1000f, 170f),
             new Engine.Color(0.10f, 0.11f, 0.18f, 0.94f));
         card.borderColor = TutorialMarkerArt.Glow;
         card.borderWidth = 4f;
@@ -35,7 +35,7 @@ public static class TutorialBuilder
         card.raycastTarget = false;
 
         var ok = HudWidgets.ActionButton(holder.transform, "TutorialOkButton", "", "", HudStyle.Primary, KeyCode.None, new Vector2(0.5f, 1f),
-            new Vector2(0f, -360f), new Vector2(300f, 84f));
+            new Vector2(0f, -440f), new Vector2(300f, 84f));
         LocalisedLabel.Attach(ok.transform.GetChild(0).gameObject.GetComponent<Text>()!, data.Texts, TextKeys.ButtonOk, s => s + "  ▶");
         ok.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         ok.gameObject.SetActive(false);
