@@ -31,7 +31,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void APlayerWhoFollowsTheCardWalksTheFirstWorkingCycleToTheEndAndTheQuestLineAppears()
+    public void APlayerWhoFollowsTheCardWalksTheFirstWorkingCycleToTheQuestLineAndMakesTheFirstSaleWithinFiveGameMinutes()
     {
         var (rig, tutorial) = Started();
         using var _ = rig;
@@ -125,7 +125,19 @@ public sealed class TutorialTests
         Assert.True(quests.gameObject.activeSelf);
         Assert.True(rig.game.context.log.Contains(Tutorial.FinishedLine));
         Assert.Empty(rig.scene.FindObjectsOfType<MarkerBob>());
+
+        // Behind the till with the shop open, the first shopper is served within five game minutes of the start.
+        var counterRig = Customers.CustomerRig.Over(rig);
+        var deadline = FiveGameMinutes - rig.scene.time.time;
+        counterRig.WaitUntil(() => counterRig.manager.head is { } head && head.reachCheckOut && counterRig.BeltProducts().Count > 0,
+            deadline, "the first shopper at the till");
+        var revenueBefore = rig.shop.revenue;
+        counterRig.ServeHead();
+        Assert.True(rig.shop.revenue > revenueBefore, "the first sale reached the day's revenue");
+        Assert.True(rig.scene.time.time < FiveGameMinutes, $"the first sale came {rig.scene.time.time:0} s into the game");
     }
+
+    private const float FiveGameMinutes = 300f;
 
     private static readonly ShopAndInk.Game.Data.GameData ShopData = ShopAndInk.Game.Data.GameData.Embedded;
 
