@@ -4,6 +4,8 @@ using ShopAndInk.Engine.Navigation;
 using ShopAndInk.Engine.Physics;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
+using ShopAndInk.Game.Ads;
+using ShopAndInk.Game.Ads.Builders;
 using ShopAndInk.Game.Art;
 using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Building.Builders;
@@ -15,6 +17,8 @@ using ShopAndInk.Game.Floor.Builders;
 using ShopAndInk.Game.Hud.Builders;
 using ShopAndInk.Game.Player;
 using ShopAndInk.Game.Player.Builders;
+using ShopAndInk.Game.Presentation.Builders;
+using ShopAndInk.Game.Progress.Builders;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Builders;
 using ShopAndInk.Game.Tattoo.Builders;
@@ -58,8 +62,15 @@ public static class GameSceneBuilder
             hud.GrowthButtons, sky.Sun, building.Places.Trashes, templates.ProductPictures, hud.Screens.PauseMenu);
         var tattoo = TattooStudioBuilder.Build(scene, data.Tattoo, data.Tuning.Tattoo, data.Texts, hud.Canvas.transform, player.CameraBobbing,
             managers.CustomerManager);
+        var tutorial = TutorialBuilder.Build(scene, data, managers.GameManager, hud, building, floorUi, player.Player, managers.StoreManager,
+            store);
+        // Last of the screens but the adverts (which draw over everything): it localises every label built before it.
+        var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
+        var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
+            managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
         Wire(managers, building, player);
-        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store, tattoo);
+        return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store, tattoo,
+            presentation, ads, tutorial);
     }
 
     private static void AttachSystems(Scene scene)

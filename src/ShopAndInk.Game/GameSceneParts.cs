@@ -1,8 +1,11 @@
+using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Building;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Presentation;
+using ShopAndInk.Game.Progress;
 using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Store.Checkout;
 using ShopAndInk.Game.Tattoo;
@@ -24,4 +27,7 @@ public sealed record GameSceneParts(
     CustomerSceneParts Customers,
     CheckoutUiParts Checkout,
     StoreParts Store,
-    TattooStudioParts Tattoo);
+    TattooStudioParts Tattoo,
+    PresentationParts Presentation,
+    AdsParts Ads,
+    TutorialParts Tutorial);

@@ -112,7 +112,15 @@ public sealed class Preferences
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            var why = e is UnauthorizedAccessException ? "the game is not allowed to read it" : Quiet(e.Message).ReplaceLineEndings(" ");
+            var why = e switch
+            {
+                UnauthorizedAccessException => "the game is not allowed to read it",
+                // The reader's own wording names .NET types; the player needs to know only what kind of damage it is.
+                JsonException { Path: "$" } when e.Message.Contains("could not be converted") => "it does not hold a list of settings",
+                JsonException j when e.Message.Contains("could not be converted") => $"the setting at {j.Path} is not a whole number",
+                JsonException j => $"it is not valid JSON (line {(j.LineNumber ?? 0) + 1})",
+                _ => Quiet(e.Message).ReplaceLineEndings(" "),
+            };
             if (why.Length > 160) why = why[..160] + "...";
             string kept;
             try

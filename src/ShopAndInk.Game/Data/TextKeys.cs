@@ -84,6 +84,8 @@ public static class TextKeys
     public const string LabelSensitivity = "label.sensitivity";
     public const string LabelSound = "label.sound";
     public const string LabelLowQuality = "label.lowQuality";
+    public const string LabelLanguageName = "label.languageName";
+    public const string ButtonPrivacy = "button.privacy";
     public const string LabelTattooSuccess = "label.tattooSuccess";
     public const string LabelTattooFailure = "label.tattooFailure";
     public const string LabelTattooRequest = "label.tattooRequest";

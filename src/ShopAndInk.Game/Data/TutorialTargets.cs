@@ -18,12 +18,13 @@ public static class TutorialTargets
     public const string ThrowButton = "ThrowButton";
     public const string SavePriceButton = "SavePriceButton";
     public const string TutorialOkButton = "TutorialOkButton";
+    public const string OpenStoreButton = "OpenStoreButton";
 
     public static IReadOnlySet<string> World { get; } =
         new HashSet<string>(StringComparer.Ordinal) { Bin, CheckoutCounter, OpenSign, DeliverySpot };
 
     public static IReadOnlySet<string> Buttons { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
-        OrderButton, FirstAddToCartButton, PurchaseButton, OpenBoxButton, ThrowButton, SavePriceButton, TutorialOkButton,
+        OrderButton, FirstAddToCartButton, PurchaseButton, OpenBoxButton, ThrowButton, SavePriceButton, TutorialOkButton, OpenStoreButton,
     };
 }

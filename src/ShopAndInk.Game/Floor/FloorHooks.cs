@@ -9,11 +9,15 @@ internal static class FloorHooks
     /// <summary>Advances the tutorial when it is waiting at <paramref name="step"/>.</summary>
     public static void AdvanceTutorialAt(int step)
     {
+        var tutorial = Progress.Tutorial.instance;
+        if (tutorial != null && tutorial.currentTutorial == step) tutorial.NextTutorial();
     }
 
     /// <summary>Counts one placement for the tutorial step that asks for several.</summary>
     public static void CountTutorialPlacement(int step)
     {
+        var tutorial = Progress.Tutorial.instance;
+        if (tutorial != null && tutorial.currentTutorial == step) tutorial.ClickCounter();
     }
 
     /// <summary>The customer lying on a tattoo bed: a descendant of the bed's object on the "Customer" layer, or null.</summary>

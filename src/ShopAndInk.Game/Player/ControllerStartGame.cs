@@ -19,6 +19,8 @@ public sealed class ControllerStartGame : Component
     {
         var input = InputState.Of(scene);
         if (_done || _typing || input.textInputActive || !StartKeys.Any(input.GetKeyDown)) return;
+        // A panel over the start screen (the privacy form of a first launch) takes the keys until it is answered.
+        if (PanelStack.Of(scene).anyOpen) return;
         _done = true;
         foreach (var action in OnEnter.ToArray()) action();
         Destroy(gameObject);

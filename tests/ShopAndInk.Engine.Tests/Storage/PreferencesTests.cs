@@ -153,6 +153,22 @@ public sealed class PreferencesTests : IDisposable
             AsideFiles().Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData("[1,2]", "(it does not hold a list of settings)")]
+    [InlineData("\"1\"", "(it does not hold a list of settings)")]
+    [InlineData("{ \"Sensivity\": 1.5 }", "(the setting at $.Sensivity is not a whole number)")]
+    [InlineData("{ \"Sensivity\": 99999999999 }", "(the setting at $.Sensivity is not a whole number)")]
+    [InlineData("{\n  \"Sensivity\": 3,\n  broken", "(it is not valid JSON (line 3))")]
+    public void AnUnreadableFileIsExplainedInPlainWordsWithoutTheReadersTypeNames(string text, string reason)
+    {
+        File.WriteAllText(dir.File(Preferences.FileName), text);
+
+        var prefs = Open();
+
+        Assert.Contains(reason, prefs.loadProblem);
+        Assert.DoesNotContain("System.", prefs.loadProblem);
+    }
+
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;

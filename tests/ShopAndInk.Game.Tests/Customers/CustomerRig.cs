@@ -22,12 +22,16 @@ internal sealed class CustomerRig : IDisposable
     /// <summary>Near the queue, inside the shop, clear of the fixtures.</summary>
     public static readonly Vector3 NearQueue = new(-4.5f, 0f, 3.6f);
 
-    private CustomerRig(FloorRig floor)
+    private CustomerRig(FloorRig floor, bool pauseStreet = true)
     {
         this.floor = floor;
+        if (!pauseStreet) return;
         manager.notspawnable = true;
         store.isOpened = true;
     }
+
+    /// <summary>The counter's helpers over a scene a test has already played into, with the street left as it is.</summary>
+    public static CustomerRig Over(FloorRig floor) => new(floor, pauseStreet: false);
 
     public FloorRig floor { get; }
     public GameHarness game => floor.game;

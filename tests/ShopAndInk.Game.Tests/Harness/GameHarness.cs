@@ -3,6 +3,7 @@ using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game;
+using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Save;
 
@@ -18,12 +19,17 @@ public sealed class GameHarness : IDisposable
 
     private readonly TimeProvider? _clock;
 
-    private GameHarness(string dataDirectory, int seed, TimeProvider? clock = null)
+    private GameHarness(string dataDirectory, int seed, TimeProvider? clock = null, bool consentAnswered = true)
     {
         this.dataDirectory = dataDirectory;
         _clock = clock;
         context = EngineContext.ForGame(dataDirectory, seed, clock: clock);
         context.rethrowComponentErrors = true;
+        // A player who has answered the privacy form once: the form does not stand over the shop in every test.
+        if (consentAnswered && !context.preferences.HasKey(ConsentService.ChoiceKey))
+        {
+            context.preferences.SetInt(ConsentService.ChoiceKey, ConsentService.NonPersonalisedAds);
+        }
         loader = new SceneLoader(context);
         GameApp.RegisterScenes(loader);
         input = InputState.Of(context);
@@ -44,14 +50,14 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>A new game in a new data directory, started at the game scene (or the splash).</summary>
     /// <remarks><paramref name="directory"/> names the data directory (a fresh one by default); <paramref name="clock"/>
-    /// stands in for the wall clock.</remarks>
+    /// stands in for the wall clock; <paramref name="consentAnswered"/> false starts a player who has never seen the privacy form.</remarks>
     public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null, string? directory = null,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null, bool consentAnswered = true)
     {
         var dir = directory ?? Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         prepareDirectory?.Invoke(dir);
-        var h = new GameHarness(dir, seed, clock);
+        var h = new GameHarness(dir, seed, clock, consentAnswered);
         h.loader.LoadScene(fromSplash ? GameApp.SplashScene : GameApp.GameScene);
         return h;
     }

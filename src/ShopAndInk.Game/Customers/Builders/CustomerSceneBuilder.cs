@@ -29,7 +29,7 @@ public static class CustomerSceneBuilder
         Placement cashierStand)
     {
         var tuning = data.Tuning.Customers;
-        var factory = new CustomerTemplate(tuning, data.Texts.Get(TextKeys.CustomerNotFound, 1));
+        var factory = new CustomerTemplate(tuning, data.Texts.Get(TextKeys.CustomerNotFound, 1), data.Texts.Texts[TextKeys.CustomerNotFound]);
         var templates = new List<CustomerAI>();
         foreach (var look in tuning.Templates)
             templates.Add(scene.CreateTemplate(look.Name, s => factory.Build(s, look)).GetComponent<CustomerAI>()!);

@@ -15,7 +15,7 @@ namespace ShopAndInk.Game.Customers.Builders;
 /// Builds one customer of a look: a jointed low-poly body with its animator, a navigation agent, a kinematic capsule
 /// on the "Customer" layer, the basket in the left hand, card and banknotes in the right, and the reaction text.
 /// </summary>
-public sealed class CustomerTemplate(CustomerTuning tuning, string reaction)
+public sealed class CustomerTemplate(CustomerTuning tuning, string reaction, LocalizedText? reactionLanguages = null)
 {
     private readonly HumanoidBodyPainter _painter = new();
 
@@ -115,6 +115,13 @@ public sealed class CustomerTemplate(CustomerTuning tuning, string reaction)
         text.rectTransform.Stretch(6f);
         text.bestFit = true;
         text.text = reaction;
+        // The words follow the player's language; the label finds the game manager when the customer starts.
+        if (reactionLanguages is { } words)
+        {
+            var local = text.gameObject.AddComponent<Presentation.TalkTextLocalNPC>();
+            (local.Eng, local.Fr, local.German, local.Pt, local.Rus, local.Esp, local.Tr) =
+                (words.En, words.Fr, words.De, words.Pt, words.Ru, words.Es, words.Tr);
+        }
         holder.SetActive(false);
         return text;
     }

@@ -1,0 +1,8 @@
+namespace ShopAndInk.Game.Ads;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,9 @@
+namespace ShopAndInk.Game.Ads;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}
