@@ -33,10 +33,11 @@ public sealed partial class AutoplayBot
         for (var i = 0; i < count; i++) yield return null;
     }
 
+    /// <summary>Waits in unscaled time, so a screen that stops the game's clock does not stop the bot with it.</summary>
     private IEnumerator WaitSeconds(float seconds)
     {
-        var end = scene.time.time + seconds;
-        while (scene.time.time < end) yield return null;
+        var end = scene.time.unscaledTime + seconds;
+        while (scene.time.unscaledTime < end) yield return null;
     }
 
     private IEnumerator Press(KeyCode key)

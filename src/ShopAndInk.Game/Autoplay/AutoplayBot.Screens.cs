@@ -14,12 +14,42 @@ public sealed partial class AutoplayBot
         yield return WaitSeconds(1.5f);
         for (var tries = 0; tries < 10; tries++)
         {
+            // The privacy question can come up over the start screen a moment after it shows, and holds its keys.
+            yield return AnswerAdScreens();
             var panel = gm?.mainPanel;
             if (panel == null || !panel.activeInHierarchy) yield break;
             var play = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "TapToPlayButton");
             if (play != null && tries % 2 == 0) yield return Tap(play);
             else yield return Press(KeyCode.Return);
             yield return WaitSeconds(0.3f);
+        }
+    }
+
+    /// <summary>
+    /// The advertising screens that stop the game: the consent question (answered with general adverts only, or
+    /// personalised now and then) and a house advert, closed once its close button shows.
+    /// </summary>
+    private IEnumerator AnswerAdScreens()
+    {
+        for (var tries = 0; tries < 20; tries++)
+        {
+            var consent = scene.FindObjectOfType<Ads.ConsentScreen>();
+            if (consent is { showing: true })
+            {
+                yield return Tap(ButtonNamed(_random.value < 0.2f ? "AllowPersonalisedButton" : "GeneralAdsOnlyButton"));
+                yield return WaitSeconds(0.2f);
+                continue;
+            }
+            // A house advert shows its close button from the start, counting down until it may be pressed.
+            var ad = scene.FindObjectsOfType<Ads.HouseAdScreen>().FirstOrDefault(a => Shown(a.closeButton));
+            if (ad == null) yield break;
+            if (!ad.closeButton!.interactable)
+            {
+                yield return WaitSeconds(0.5f);
+                continue;
+            }
+            yield return Tap(ad.closeButton);
+            yield return WaitSeconds(0.2f);
         }
     }
 
@@ -59,13 +89,26 @@ public sealed partial class AutoplayBot
             yield return WaitSeconds(0.2f);
             yield break;
         }
-        if (studio is { isOrderOpen: true } || store?.endOfDayPanel is { activeInHierarchy: true } || store is { usingCheckout: true }) yield break;
-        if (Player.PanelStack.Of(scene).anyOpen)
+        // The first launch's guide card: its own button moves it on where the bot does the step its own way.
+        if (Progress.Tutorial.instance?.okButton is { } ok && Shown(ok))
         {
+            yield return Tap(ok);
+            yield return WaitSeconds(0.2f);
+        }
+        if (studio is { isOrderOpen: true } || store?.endOfDayPanel is { activeInHierarchy: true } || store is { usingCheckout: true }) yield break;
+        // Esc closes the top-most panel, or pauses when none of them takes it; so at most one try in a while.
+        if (Player.PanelStack.Of(scene).anyOpen && scene.time.time >= _nextStrayEscape)
+        {
+            _nextStrayEscape = scene.time.time + StrayEscapeSeconds;
             yield return Press(KeyCode.Escape);
             yield return WaitSeconds(0.2f);
         }
     }
+
+    /// <summary>Game seconds between two Esc presses at a panel left open.</summary>
+    public const float StrayEscapeSeconds = 30f;
+
+    private float _nextStrayEscape;
 
     /// <summary>Nothing to do: stand a few seconds, looking about a little.</summary>
     private IEnumerator Wander()

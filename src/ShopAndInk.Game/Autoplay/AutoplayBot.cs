@@ -77,10 +77,18 @@ public sealed partial class AutoplayBot
     private IEnumerator Play()
     {
         Activity = "start screen";
+        yield return AnswerAdScreens();
         yield return PassStartScreen();
         yield return NameTheShop();
         while (true)
         {
+            yield return AnswerAdScreens();
+            if (gm?.mainPanel is { activeInHierarchy: true })
+            {
+                Activity = "start screen";
+                yield return PassStartScreen();
+                yield return NameTheShop();
+            }
             yield return DismissPause();
             yield return ClearStrayPanels();
             if (player == null || gm == null)

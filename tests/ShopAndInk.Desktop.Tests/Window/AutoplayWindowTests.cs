@@ -12,7 +12,7 @@ public class AutoplayWindowTests
         Directory.CreateDirectory(data);
 
         var result = DesktopProcess.Run(true, "--scene", "1", "--fixed-step", "--seed", "5", "--size", "480x270",
-            "--frames", "400", "--autoplay", "--data-dir", data);
+            "--frames", "600", "--autoplay", "--data-dir", data);
 
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.errors}");
         var shop = new SaveFile(Path.Combine(data, SaveFile.FileName)).Read().playerSupermarket!;
