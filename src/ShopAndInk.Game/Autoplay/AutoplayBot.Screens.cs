@@ -40,10 +40,9 @@ public sealed partial class AutoplayBot
                 yield return WaitSeconds(0.2f);
                 continue;
             }
-            // A house advert shows its close button from the start, counting down until it may be pressed.
-            var ad = scene.FindObjectsOfType<Ads.HouseAdScreen>().FirstOrDefault(a => Shown(a.closeButton));
-            if (ad == null) yield break;
-            if (!ad.closeButton!.interactable)
+            var ad = scene.FindObjectsOfType<Ads.HouseAdScreen>().FirstOrDefault(a => a.gameObject.activeInHierarchy);
+            if (ad == null || ad.closeButton == null) yield break;
+            if (!Shown(ad.closeButton) || !ad.closeButton.interactable)
             {
                 yield return WaitSeconds(0.5f);
                 continue;
@@ -88,12 +87,6 @@ public sealed partial class AutoplayBot
             yield return Tap(studio.resultPanel.transform.Find("Card/CloseButton")?.gameObject.GetComponent<Button>());
             yield return WaitSeconds(0.2f);
             yield break;
-        }
-        // The first launch's guide card: its own button moves it on where the bot does the step its own way.
-        if (Progress.Tutorial.instance?.okButton is { } ok && Shown(ok))
-        {
-            yield return Tap(ok);
-            yield return WaitSeconds(0.2f);
         }
         if (studio is { isOrderOpen: true } || store?.endOfDayPanel is { activeInHierarchy: true } || store is { usingCheckout: true }) yield break;
         // Esc closes the top-most panel, or pauses when none of them takes it; so at most one try in a while.
