@@ -104,6 +104,8 @@ public sealed partial class GameManager : Component
             // The first save is the initial shop as built; the restore half a second later reads it back like any save.
             xmlManager?.SaveItems();
             Invoke(SetSupermarket, 0.5f);
+            // A new player meets the quest line when the tutorial hands over to it, not beside the tutorial's cards.
+            if (tutorialPanel != null) questManager?.gameObject.SetActive(false);
         }
         audioSource = GetComponent<AudioSource>();
         ApplyStoredQuality();

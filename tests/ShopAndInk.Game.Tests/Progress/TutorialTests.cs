@@ -37,6 +37,7 @@ public sealed class TutorialTests
         using var _ = rig;
         var quests = rig.gm.questManager!;
         var store = rig.player.storeManager!;
+        Assert.False(quests.gameObject.activeSelf, "the quest line waits for the tutorial to hand over");
 
         // Step 0: a marker floats over the order computer; a tap on it opens the order screen.
         var computer = tutorial.tutorialItems[0].markerPos!;
