@@ -14,11 +14,11 @@ public sealed class GameData
 {
     private static readonly Lazy<GameData> EmbeddedData = new(() => Load());
 
-    private readonly Dictionary<string, ProductEntry> productsByName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ProductEntry> productsByBox = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, FixtureTemplate> fixturesByName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, FixtureBoxEntry> fixtureBoxesByName = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, LicenseEntry> licensesById = new();
+    private readonly Dictionary<string, ProductEntry> _productsByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ProductEntry> _productsByBox = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FixtureTemplate> _fixturesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FixtureBoxEntry> _fixtureBoxesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, LicenseEntry> _licensesById = new();
 
     private GameData(
         CatalogueData catalogue,
@@ -47,20 +47,20 @@ public sealed class GameData
         // First entry wins; the checks that follow report every duplicate by name.
         foreach (ProductEntry product in catalogue.Products)
         {
-            productsByName.TryAdd(product.ItemName, product);
-            productsByBox.TryAdd(product.Box.ItemName, product);
+            _productsByName.TryAdd(product.ItemName, product);
+            _productsByBox.TryAdd(product.Box.ItemName, product);
         }
         foreach (FixtureTemplate fixture in fixtures.Fixtures)
         {
-            fixturesByName.TryAdd(fixture.Name, fixture);
+            _fixturesByName.TryAdd(fixture.Name, fixture);
         }
         foreach (FixtureBoxEntry box in catalogue.FixtureBoxes)
         {
-            fixtureBoxesByName.TryAdd(box.Fixture, box);
+            _fixtureBoxesByName.TryAdd(box.Fixture, box);
         }
         foreach (LicenseEntry license in licenses.Licenses)
         {
-            licensesById.TryAdd(license.Id, license);
+            _licensesById.TryAdd(license.Id, license);
         }
     }
 
@@ -168,14 +168,14 @@ public sealed class GameData
     public bool TryGetProduct(string? itemName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ProductEntry? product)
     {
         product = null;
-        return itemName is not null && productsByName.TryGetValue(itemName, out product);
+        return itemName is not null && _productsByName.TryGetValue(itemName, out product);
     }
 
     /// <summary>The product whose box template is named <paramref name="boxName"/>.</summary>
     public bool TryGetProductByBox(string? boxName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ProductEntry? product)
     {
         product = null;
-        return boxName is not null && productsByBox.TryGetValue(boxName, out product);
+        return boxName is not null && _productsByBox.TryGetValue(boxName, out product);
     }
 
     public FixtureTemplate Fixture(string name) =>
@@ -184,17 +184,17 @@ public sealed class GameData
     public bool TryGetFixture(string? name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FixtureTemplate? fixture)
     {
         fixture = null;
-        return name is not null && fixturesByName.TryGetValue(name, out fixture);
+        return name is not null && _fixturesByName.TryGetValue(name, out fixture);
     }
 
     public bool TryGetFixtureBox(string? name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FixtureBoxEntry? box)
     {
         box = null;
-        return name is not null && fixtureBoxesByName.TryGetValue(name, out box);
+        return name is not null && _fixtureBoxesByName.TryGetValue(name, out box);
     }
 
     public bool TryGetLicense(int id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out LicenseEntry? license) =>
-        licensesById.TryGetValue(id, out license);
+        _licensesById.TryGetValue(id, out license);
 
     /// <summary>A fresh record of one unit of a product at its default price.</summary>
     public Item NewProductRecord(string itemName) => RecordFactory.ProductRecord(Product(itemName));
