@@ -161,6 +161,9 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         }
     }
 
+    // The four diagonal offsets of an outline, held once rather than made anew for every outlined item of every frame.
+    private static readonly (float x, float y)[] OutlineCorners = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
+
     private void DrawOne(SpriteBatch batch, in UIDrawItem item, float flipHeight, Rectangle? clip)
     {
         var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
@@ -169,7 +172,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         if (item.hasOutline)
         {
             var d = item.outlineDistance;
-            foreach (var (sx, sy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+            foreach (var (sx, sy) in OutlineCorners)
                 DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
         }
         DrawItem(batch, item, rect, item.color, outline: false);
