@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ShopAndInk.Engine.Storage;
+using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Data.Records;
@@ -56,6 +57,8 @@ internal static class BusyShopTool
         var preferences = new Preferences(Path.GetFullPath(directory));
         preferences.SetInt(GameManager.LoginCountKey, 1);
         preferences.SetInt(GameManager.RateKey, 1);
+        // ...who has made the privacy choice, so a measured run starts with one key press past the start screen.
+        preferences.SetInt(ConsentService.ChoiceKey, ConsentService.NonPersonalisedAds);
         preferences.Save();
         output.WriteLine($"{SaveFile.FileName}: written; {SaveTool.Summary(SaveFile.FileName, tree)}");
         return Program.Ok;

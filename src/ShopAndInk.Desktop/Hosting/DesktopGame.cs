@@ -47,11 +47,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private DesktopInput? _input;
     private UiRenderer? _ui;
     private Scene? _lastDrawnScene;
-    private long _overlayTicks;
-    private long _worldUiTicks;
+    private FramePhases.Mark _overlaySpent;
+    private FramePhases.Mark _worldUiSpent;
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
     private IReadOnlyList<string>? _refusal;
     private Texture2D? _pixel;
+    // Made once: a method handed on as a delegate makes a new one every frame.
+    private Action<CameraMatrices>? _drawWorldUi;
+    private Action<SpriteBatch, int, int>? _drawOverlay;
 
     /// <param name="refusal">Why the game cannot start: the window shows only that, and the run ends with exit code 2.</param>
     public DesktopGame(HostOptions options, SceneLoader loader, bool builtInScene, InputScript? script = null, IReadOnlyList<string>? refusal = null)
@@ -166,13 +169,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         frame++;
-        var capture = _options.screenshots.Any(s => s.frame == frame);
+        var capture = IsScreenshotFrame();
         var composeStart = _phases.Start();
-        _overlayTicks = 0;
-        _worldUiTicks = 0;
-        var target = _composer!.Compose(_refusal == null ? _loader.current : null, context.qualityLevel, DrawWorldUi, DrawOverlay, capture);
+        _overlaySpent = default;
+        _worldUiSpent = default;
+        _drawWorldUi ??= DrawWorldUi;
+        _drawOverlay ??= DrawOverlay;
+        var target = _composer!.Compose(_refusal == null ? _loader.current : null, context.qualityLevel, _drawWorldUi, _drawOverlay, capture);
         // The overlay runs inside the composition; what is left of it is the 3D view and its blit.
-        _phases.Stop(FramePhases.Phase.Scene3D, composeStart + _overlayTicks + _worldUiTicks);
+        _phases.Stop(FramePhases.Phase.Scene3D, composeStart.After(_overlaySpent).After(_worldUiSpent));
         if (target != null) SaveScreenshots(target);
         ReportFirstFrameOfScene();
         _textures!.EndFrame();
@@ -183,12 +188,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_lastFrame is { } last && frame >= last) Exit();
     }
 
+    private bool IsScreenshotFrame()
+    {
+        var shots = _options.screenshots;
+        for (var i = 0; i < shots.Count; i++)
+            if (shots[i].frame == frame) return true;
+        return false;
+    }
+
     private void DrawWorldUi(CameraMatrices camera)
     {
         var start = _phases.Start();
         if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(ui, camera);
-        _worldUiTicks = _phases.Start() - start;
-        _phases.Stop(FramePhases.Phase.WorldUi, start);
+        _worldUiSpent = _phases.Stop(FramePhases.Phase.WorldUi, start);
     }
 
     /// <summary>Says once per scene how long it took to build and to reach the screen; start-up figures come from this.</summary>
@@ -214,8 +226,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var overlayStart = _phases.Start();
         DrawOverlayPieces(batch, width, height);
-        _overlayTicks = _phases.Start() - overlayStart;
-        _phases.Stop(FramePhases.Phase.Overlay, overlayStart);
+        _overlaySpent = _phases.Stop(FramePhases.Phase.Overlay, overlayStart);
     }
 
     private void DrawOverlayPieces(SpriteBatch batch, int width, int height)
@@ -302,7 +313,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
                               $"{_sceneRenderer?.stats}, {_rebuildsMeasured / (double)Math.Max(1, _fps.measuredFrames):0.00} batch rebuilds a frame: " +
                               $"{_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations})");
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations}: {_phases.AllocationSplit()})");
         }
         // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
         if (_refusal == null) _loader.current?.Dispose();

@@ -5,5 +5,8 @@ public sealed class BatchOrder : IComparer<(float distance, MeshBatch batch)>
 {
     public static readonly BatchOrder NearestFirst = new();
 
+    /// <summary>The same order as a delegate made once: sorting with a comparer object makes a new delegate on every sort.</summary>
+    public static readonly Comparison<(float distance, MeshBatch batch)> NearestFirstComparison = NearestFirst.Compare;
+
     public int Compare((float distance, MeshBatch batch) a, (float distance, MeshBatch batch) b) => a.distance.CompareTo(b.distance);
 }

@@ -103,7 +103,7 @@ public sealed partial class SceneRenderer
             var nearest = Vector3.Clamp(eye, box.Min, box.Max);
             _visible.Add((Vector3.DistanceSquared(eye, nearest), batch));
         }
-        _visible.Sort(BatchOrder.NearestFirst);
+        _visible.Sort(BatchOrder.NearestFirstComparison);
         foreach (var (_, batch) in _visible)
         {
             var key = batch.key;

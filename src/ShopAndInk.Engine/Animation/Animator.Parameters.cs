@@ -109,17 +109,20 @@ public sealed partial class Animator
 
     private bool IsReadFromCurrentState(string trigger)
     {
-        foreach (var t in _controller!.anyStateTransitions)
-            if ((t.to != _current!.name || t.canTransitionToSelf) && Reads(t, trigger)) return true;
-        foreach (var t in _controller.TransitionsFrom(_current!.name))
-            if (Reads(t, trigger)) return true;
+        var any = _controller!.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].to != _current!.name || any[i].canTransitionToSelf) && Reads(any[i], trigger)) return true;
+        var from = _controller.TransitionsFrom(_current!.name);
+        for (var i = 0; i < from.Count; i++)
+            if (Reads(from[i], trigger)) return true;
         return false;
     }
 
     private static bool Reads(AnimatorTransition t, string trigger)
     {
-        foreach (var c in t.conditions)
-            if (c.mode == AnimatorConditionMode.Trigger && c.parameter == trigger) return true;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].mode == AnimatorConditionMode.Trigger && conditions[i].parameter == trigger) return true;
         return false;
     }
 

@@ -118,22 +118,27 @@ public sealed partial class Animator : Component
 
     private void TakeTransition()
     {
+        // Runs for every animator every frame: index loops, as a foreach over the list interface boxes its enumerator.
         var controller = _controller!;
-        foreach (var t in controller.anyStateTransitions)
+        var any = controller.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.to == _current!.name && !t.canTransitionToSelf) continue;
             if (TryFire(t)) return;
         }
-        foreach (var t in controller.TransitionsFrom(_current!.name))
-            if (TryFire(t)) return;
+        var from = controller.TransitionsFrom(_current!.name);
+        for (var i = 0; i < from.Count; i++)
+            if (TryFire(from[i])) return;
     }
 
     private bool TryFire(AnimatorTransition t)
     {
         if (t.exitTime is { } exit && _normalized < exit) return false;
-        foreach (var c in t.conditions)
-            if (!Holds(c)) return false;
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        foreach (var c in conditions)
             if (c.mode == AnimatorConditionMode.Trigger) _flags[_controller!.ParameterIndex(c.parameter)] = false;
         Enter(_controller!.states[_controller.StateIndex(t.to)], 0f, t.duration);
         return true;

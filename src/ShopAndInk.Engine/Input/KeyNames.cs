@@ -18,7 +18,8 @@ public static class KeyNames
     {
         key = KeyCode.None;
         if (string.IsNullOrWhiteSpace(name)) return false;
-        return ByName.TryGetValue(Normalise(name), out key);
+        // Game code asks by name every frame, almost always as written here: that look-up makes no new string.
+        return ByName.TryGetValue(name, out key) || ByName.TryGetValue(Normalise(name), out key);
     }
 
     /// <summary>The key of <paramref name="name"/>; an unknown name is a programming error and says which names exist.</summary>

@@ -167,8 +167,11 @@ public sealed class NavigationWorld : ISceneSystem
     /// <summary>A non-carving obstacle the step would walk into: agents wait at its edge instead.</summary>
     internal bool Obstructed(NavAgent agent, Vector3 from, Vector3 to)
     {
-        foreach (var rec in _obstacles.records)
+        // Asked for every walking agent every frame: an index loop, as a foreach over the list interface boxes its enumerator.
+        var records = _obstacles.records;
+        for (var i = 0; i < records.Count; i++)
         {
+            var rec = records[i];
             if (rec.carving || rec.outline == null || Owns(agent, rec.obstacle)) continue;
             var next = rec.outline.Distance(new Vector2(to.X, to.Z));
             if (next < agent.radius && next < rec.outline.Distance(new Vector2(from.X, from.Z))) return true;
@@ -211,8 +214,10 @@ public sealed class NavigationWorld : ISceneSystem
     {
         var any = false;
         var grid = Built();
-        foreach (var rec in _obstacles.records)
+        var records = _obstacles.records;
+        for (var i = 0; i < records.Count; i++)
         {
+            var rec = records[i];
             if (rec.cells.Count == 0 || !Owns(agent, rec.obstacle)) continue;
             ObstacleTracker.Stamp(rec, grid, delta);
             any = true;

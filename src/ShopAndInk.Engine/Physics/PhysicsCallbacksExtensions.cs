@@ -19,8 +19,10 @@ internal static class PhysicsCallbacksExtensions
     /// <summary>Whether any component on the object takes the call.</summary>
     public static bool TakenByAny(this PhysicsCallbacks kind, GameObject obj)
     {
-        foreach (var c in obj.components)
-            if (kind.TakenBy(c)) return true;
+        // Asked for every touching pair every step: an index loop, as a foreach over the list interface boxes its enumerator.
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+            if (kind.TakenBy(components[i])) return true;
         return false;
     }
 }

@@ -19,6 +19,7 @@ public sealed class Scene : IDisposable
     private readonly List<ISceneSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<Component> _frameSnapshot = new();
+    private readonly List<ISceneSystem> _systemSnapshot = new();
     private float _fixedAccumulator;
     private int _templateDepth;
     private List<GameObject>? _building;
@@ -108,18 +109,26 @@ public sealed class Scene : IDisposable
             steps++;
             time.inFixedStep = true;
             ForEachEnabled(static c => c.FixedUpdate());
-            foreach (var s in _systems.ToArray()) s.FixedStep(fixedDeltaTime);
+            foreach (var s in Systems()) s.FixedStep(fixedDeltaTime);
             time.inFixedStep = false;
         }
         if (steps == 10) _fixedAccumulator = 0;
 
         ForEachEnabled(static c => c.Update());
         scheduler.Run();
-        foreach (var s in _systems.ToArray()) s.Update(dt);
+        foreach (var s in Systems()) s.Update(dt);
         ForEachEnabled(static c => c.LateUpdate());
-        foreach (var s in _systems.ToArray()) s.LateUpdate(dt);
+        foreach (var s in Systems()) s.LateUpdate(dt);
 
         EndOfFrame();
+    }
+
+    /// <summary>The systems as the frame began, in a list kept between frames: a system added meanwhile runs next frame.</summary>
+    private List<ISceneSystem> Systems()
+    {
+        _systemSnapshot.Clear();
+        _systemSnapshot.AddRange(_systems);
+        return _systemSnapshot;
     }
 
     private void RunStarts()

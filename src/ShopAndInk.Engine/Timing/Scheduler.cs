@@ -13,6 +13,7 @@ public sealed class Scheduler(GameTime time)
     private readonly List<TimerHandle> _timers = new();
     private readonly List<Coroutine> _routines = new();
     private readonly List<TimerHandle> _dueBuffer = new();
+    private readonly List<Coroutine> _stepBuffer = new();
 
     public int pendingCount => _timers.Count(t => !t.isCancelled && !t.isDone);
 
@@ -94,7 +95,11 @@ public sealed class Scheduler(GameTime time)
         _timers.RemoveAll(t => t.isCancelled || t.isDone);
 
         if (_routines.Count == 0) return;
-        foreach (var r in _routines.ToArray()) Advance(r, now);
+        // Routines started by a step wait for the next frame; the buffer is kept so a frame allocates nothing.
+        _stepBuffer.Clear();
+        _stepBuffer.AddRange(_routines);
+        foreach (var r in _stepBuffer) Advance(r, now);
+        _stepBuffer.Clear();
         _routines.RemoveAll(r => r.isDone);
     }
 

@@ -9,6 +9,8 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
 {
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _added = new();
+    // The frame's tweens, kept between frames so that stepping them allocates nothing.
+    private readonly List<Tween> _snapshot = new();
 
     public int order => 100;
 
@@ -27,15 +29,19 @@ public sealed class TweenManager(Timing.GameTime time) : ISceneSystem
     {
         var unscaled = time.unscaledDeltaTime;
         // Tweens made this frame start counting next frame.
-        foreach (var t in _active.ToArray())
+        _snapshot.Clear();
+        _snapshot.AddRange(_active);
+        foreach (var t in _snapshot)
         {
             if (TargetObject(t) is { destroyed: true }) { t.Kill(); continue; }
             // A failing callback ends its own tween only; the others and the frame go on.
             if (!CallbackGuard.Run(context, t, (tween: t, step: t.useUnscaledTime ? unscaled : dt), static a => a.tween.Advance(a.step))) t.Kill();
         }
         _active.RemoveAll(t => !t.isPlaying);
-        _active.AddRange(_added.Where(t => t.isPlaying));
+        foreach (var t in _added)
+            if (t.isPlaying) _active.Add(t);
         _added.Clear();
+        _snapshot.Clear();
     }
 
     void ISceneSystem.OnObjectDestroyed(GameObject obj)

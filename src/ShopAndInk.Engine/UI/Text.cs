@@ -65,11 +65,17 @@ public sealed class Text : Graphic
         }
         else
         {
-            var parsed = RichText.Parse(_text, baseColor, bold, italic);
-            runs = parsed.Select(r => r.color == baseColor ? r : r with { color = r.color.WithAlpha(r.color.a * alpha) }).ToArray();
+            runs = ParseRuns(baseColor, alpha);
         }
         _cacheKey = key;
         _cache = runs;
         return runs;
+    }
+
+    // Apart from GetRuns so that the cached path, taken every frame, makes no closure.
+    private TextRun[] ParseRuns(Color baseColor, float alpha)
+    {
+        var parsed = RichText.Parse(_text, baseColor, bold, italic);
+        return parsed.Select(r => r.color == baseColor ? r : r with { color = r.color.WithAlpha(r.color.a * alpha) }).ToArray();
     }
 }

@@ -118,8 +118,11 @@ public sealed partial class UISystem : ISceneSystem
             field.DeactivateInputField();
             return;
         }
-        Guard(field, () => field.ProcessKeyboard(input));
+        Guard(field, _processKeyboard ??= f => f.ProcessKeyboard(input));
     }
+
+    // Made once: the focused field gets the keyboard every frame.
+    private Action<InputField>? _processKeyboard;
 
     private List<Canvas> SortedCanvases(CanvasRenderMode mode)
     {

@@ -16,12 +16,16 @@ public static class WorldMeshes
     public static GameObject Show(Scene scene, string name, WorldMeshBuilder builder, Material material, Transform? parent = null, bool isStatic = true) =>
         Show(scene, name, builder, [material], parent, isStatic);
 
-    public static GameObject Show(Scene scene, string name, WorldMeshBuilder builder, Material[] materials, Transform? parent = null, bool isStatic = true)
+    public static GameObject Show(Scene scene, string name, WorldMeshBuilder builder, Material[] materials, Transform? parent = null, bool isStatic = true) =>
+        Show(scene, name, builder.Build(name), materials, parent, isStatic);
+
+    /// <summary>An object showing a mesh already built, which it may share with others that show it.</summary>
+    public static GameObject Show(Scene scene, string name, Mesh mesh, Material[] materials, Transform? parent = null, bool isStatic = true)
     {
         var obj = new GameObject(scene, name);
         if (parent != null) obj.transform.SetParent(parent, false);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = builder.Build(name);
+        renderer.mesh = mesh;
         renderer.materials = materials;
         renderer.isStatic = isStatic;
         // Scenery throws no ground shadow unless it asks for one; see ShopGeometry.

@@ -24,8 +24,10 @@ internal static class FloorHooks
     public static GameObject? LyingCustomer(GameObject bed)
     {
         var layer = LayerMask.NameToLayer("Customer");
-        foreach (var child in bed.transform.children)
+        var children = bed.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.gameObject.layer == layer && child.gameObject.activeInHierarchy) return child.gameObject;
             var deeper = LyingCustomer(child.gameObject);
             if (deeper != null) return deeper;

@@ -32,7 +32,15 @@ public static class CarBuilder
         foreach (var look in data.World.Street.Cars)
         {
             var captured = look;
-            templates.Add(scene.CreateTemplate(look.Name, s => Car(s, captured)));
+            // Every car of a look shows the body mesh built for its template: nothing changes a body mesh, and a
+            // car that drives by then makes no new geometry on the game's side nor on the graphics card.
+            Mesh? body = null;
+            templates.Add(scene.CreateTemplate(look.Name, s =>
+            {
+                var car = Car(s, captured, body);
+                body ??= car.GetComponent<CarDriver>()!.bodyRenderer!.mesh;
+                return car;
+            }));
         }
         var spawner = new GameObject(scene, "CarSpawner").AddComponent<CarSpawner>();
         spawner.cars.AddRange(templates);
@@ -43,18 +51,25 @@ public static class CarBuilder
         return spawner;
     }
 
-    /// <summary>A car of the look's size and colour, root on the ground at its centre.</summary>
-    public static GameObject Car(Scene scene, CarLook look)
+    /// <summary>A car of the look's size and colour, root on the ground at its centre; <paramref name="bodyMesh"/> is one already built for the look.</summary>
+    public static GameObject Car(Scene scene, CarLook look, Mesh? bodyMesh = null)
     {
         var car = new GameObject(scene, look.Name);
         var driver = car.AddComponent<CarDriver>();
         driver.keepsPaint = Liveries.Contains(look.Name);
-        var b = new WorldMeshBuilder();
-        Shape(b, look.Size, boxy: look.Size.Y > 1.8f);
-        if (driver.keepsPaint) TaxiSign(b, look.Size);
-        var body = WorldMeshes.Show(scene, $"{look.Name} Body", b,
-            [new Material(look.Color, "Paint"), new Material(Color.white, "Fittings"), new Material(Color.white, "Lamps") { unlit = true }],
-            car.transform, isStatic: false);
+        Material[] materials = [new Material(look.Color, "Paint"), new Material(Color.white, "Fittings"), new Material(Color.white, "Lamps") { unlit = true }];
+        GameObject body;
+        if (bodyMesh != null)
+        {
+            body = WorldMeshes.Show(scene, $"{look.Name} Body", bodyMesh, materials, car.transform, isStatic: false);
+        }
+        else
+        {
+            var b = new WorldMeshBuilder();
+            Shape(b, look.Size, boxy: look.Size.Y > 1.8f);
+            if (driver.keepsPaint) TaxiSign(b, look.Size);
+            body = WorldMeshes.Show(scene, $"{look.Name} Body", b, materials, car.transform, isStatic: false);
+        }
         driver.bodyRenderer = body.GetComponent<MeshRenderer>();
         driver.bodyRenderer!.castShadows = true;
         return car;
