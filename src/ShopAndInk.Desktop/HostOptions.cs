@@ -42,5 +42,14 @@ public sealed record HostOptions
     /// <summary>The game plays itself: the bot's taps, keys and drags take the place of the devices.</summary>
     public bool autoplay { get; init; }
 
+    /// <summary>Bad-input runs: the window takes a new size every this many frames (sizes from tiny to large, in turn).</summary>
+    public int? resizeEvery { get; init; }
+
+    /// <summary>Bad-input runs: the quality level steps to the next one every this many frames.</summary>
+    public int? switchQualityEvery { get; init; }
+
+    /// <summary>Bad-input runs: from the first frame to the last the window behaves as minimised (no size, not active).</summary>
+    public (int first, int last)? minimised { get; init; }
+
     public bool help { get; init; }
 }

@@ -26,6 +26,9 @@ public static class HostOptionsParser
           --scene N                  start at build index N instead of 0 (1 skips the splash)
           --benchmark                draw as fast as possible and print the average frames per second
           --autoplay                 the game plays itself (the bot's inputs replace the devices)
+          --resize-every N           resize the window every N frames, tiny to large in turn (bad-input runs)
+          --switch-quality-every N   step to the next quality level every N frames (bad-input runs)
+          --minimise-at A:B          the window is minimised from frame A to frame B (bad-input runs)
           --help                     show this text
         """;
 
@@ -147,6 +150,29 @@ public static class HostOptionsParser
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 99)
                         return Fail(out error, $"--scene needs a build index from 0 to 99, not '{v ?? ""}'.");
                     o = o with { startScene = n };
+                    break;
+                }
+                case "--resize-every":
+                {
+                    var v = Value();
+                    if (!TryParsePositive(v, out var n)) return Fail(out error, $"--resize-every needs a whole number of frames of at least 1, not '{v ?? ""}'.");
+                    o = o with { resizeEvery = n };
+                    break;
+                }
+                case "--switch-quality-every":
+                {
+                    var v = Value();
+                    if (!TryParsePositive(v, out var n)) return Fail(out error, $"--switch-quality-every needs a whole number of frames of at least 1, not '{v ?? ""}'.");
+                    o = o with { switchQualityEvery = n };
+                    break;
+                }
+                case "--minimise-at":
+                {
+                    var v = Value();
+                    var colon = v?.IndexOf(':') ?? -1;
+                    if (v == null || colon <= 0 || !TryParsePositive(v[..colon], out var from) || !TryParsePositive(v[(colon + 1)..], out var to) || to < from)
+                        return Fail(out error, $"--minimise-at needs FIRST:LAST frames with FIRST at least 1 and LAST not before it, not '{v ?? ""}'.");
+                    o = o with { minimised = (from, to) };
                     break;
                 }
                 default:

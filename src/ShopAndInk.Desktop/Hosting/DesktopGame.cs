@@ -52,6 +52,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
     private IReadOnlyList<string>? _refusal;
     private Texture2D? _pixel;
+    private readonly GpuResourceMeter _gpuResources = new();
+    private readonly WindowStress _stress;
     // Made once: a method handed on as a delegate makes a new one every frame.
     private Action<CameraMatrices>? _drawWorldUi;
     private Action<SpriteBatch, int, int>? _drawOverlay;
@@ -68,6 +70,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _clock = new FrameClock(options.fixedStep);
         _lastFrame = options.frames ?? (options.benchmark ? DefaultBenchmarkFrames : null);
         _windowedSize = new Point(options.width, options.height);
+        _stress = new WindowStress(options);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.width,
@@ -139,8 +142,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         _previousKeys = keys;
+        var minimised = _stress.active && ApplyStress(frame + 1);
         var pp = GraphicsDevice.PresentationParameters;
-        _input?.Update(pp.BackBufferWidth, pp.BackBufferHeight, IsActive);
+        _input?.Update(pp.BackBufferWidth, pp.BackBufferHeight, IsActive && !minimised);
         // Frame numbers of a script are those of the frame about to be drawn, like the screenshot numbers.
         _script?.Apply(frame + 1, InputState.Of(context));
         if (_loader.current is { } scene) InputState.Of(scene);
@@ -183,6 +187,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _textures!.EndFrame();
         _fps.Frame();
         _allocations.Frame();
+        if (_options.benchmark) _gpuResources.Frame(GraphicsDevice);
         if (_fps.measuredFrames > 0) _rebuildsMeasured += _sceneRenderer!.stats.batchRebuilds;
         base.Draw(gameTime);
         if (_lastFrame is { } last && frame >= last) Exit();
@@ -296,24 +301,45 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        ResizeTo(bounds.Width, bounds.Height);
+    }
+
+    /// <summary>The window's new client size; a minimised window reports none and keeps its back buffer.</summary>
+    private void ResizeTo(int width, int height)
+    {
+        if (_graphics.IsFullScreen) return;
+        if (width <= 0 || height <= 0) return;
+        if (width == _graphics.PreferredBackBufferWidth && height == _graphics.PreferredBackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
+    }
+
+    /// <summary>A bad-input run's doing to the window before this frame; true while the window is minimised.</summary>
+    private bool ApplyStress(long next)
+    {
+        if (_stress.IsMinimised(next))
+        {
+            // Minimising reports a client area of nothing; the frame loop and the game go on unseen.
+            ResizeTo(0, 0);
+            return true;
+        }
+        if (_stress.SizeFor(next) is { } size) ResizeTo(size.width, size.height);
+        context.qualityLevel = _stress.QualityFor(next, context.qualityLevel);
+        return false;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         if (_options.benchmark)
         {
+            _gpuResources.Sample(GraphicsDevice);
             var pp = GraphicsDevice.PresentationParameters;
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
                               $"{_sceneRenderer?.stats}, {_rebuildsMeasured / (double)Math.Max(1, _fps.measuredFrames):0.00} batch rebuilds a frame: " +
                               $"{_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations}: {_phases.AllocationSplit()})");
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations}: {_phases.AllocationSplit()}); {_gpuResources}");
         }
         // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
         if (_refusal == null) _loader.current?.Dispose();

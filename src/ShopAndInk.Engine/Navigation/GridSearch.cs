@@ -84,9 +84,15 @@ internal sealed class GridSearch
         }
     }
 
+    /// <summary>Makes the search's arrays for a grid of <paramref name="count"/> cells now, when the grid is built, rather than on the first walk of a running game.</summary>
+    public void Reserve(int count) => Prepare(count);
+
     private void Prepare(int count)
     {
-        if (_g.Length != count)
+        // Kept while large enough: the grid is rebuilt as fixtures and the street's traffic change it, and a search
+        // per planned walk must not make four grid-sized arrays each time. Cells are stamped per search, so what a
+        // larger or older search left behind is never read.
+        if (_g.Length < count)
         {
             _g = new float[count];
             _parent = new int[count];

@@ -238,6 +238,7 @@ public sealed class NavigationWorld : ISceneSystem
             Array.Clear(_grid.obstacleCount);
         else
             _grid = new NavGrid(settings.bounds, settings.cellSize);
+        _planner.Reserve(_grid.count);
         return _grid;
     }
 

@@ -12,6 +12,8 @@ internal sealed class PathPlanner
 
     public int lastExpanded => _search.expanded;
 
+    public void Reserve(int cellCount) => _search.Reserve(cellCount);
+
     public void Plan(NavGrid grid, NavigationSettings settings, Vector3 from, Vector3 to, NavPath path)
     {
         path.Clear(NavPathStatus.Invalid);
