@@ -1,11 +1,29 @@
+using System.Globalization;
 using ShopAndInk.Desktop.Hosting;
 using ShopAndInk.Game;
+using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
 
-// The game's own scripted-run option is taken here; the host reads the rest.
+// The game's own scripted-run options are taken here; the host reads the rest.
 var tattooStandIn = args.Contains(GameApp.TattooCustomerOption);
-var hostArgs = args.Where(a => a != GameApp.TattooCustomerOption).ToArray();
-return DesktopHost.Start(hostArgs, options =>
+var customers = 0;
+var hostArgs = new List<string>();
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == GameApp.TattooCustomerOption) continue;
+    if (args[i] != GameApp.CustomersOption)
+    {
+        hostArgs.Add(args[i]);
+        continue;
+    }
+    var value = i + 1 < args.Length ? args[++i] : "";
+    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out customers) || customers > ShopperCrowd.MaxCount)
+    {
+        Console.Error.WriteLine($"error: {GameApp.CustomersOption} needs a number of customers from 0 to {ShopperCrowd.MaxCount}, not '{value}'.");
+        return DesktopHost.ExitBadOptions;
+    }
+}
+return DesktopHost.Start([.. hostArgs], options =>
 {
     GameData data;
     try
@@ -16,5 +34,5 @@ return DesktopHost.Start(hostArgs, options =>
     {
         throw new StartupRefusedException([.. e.Lines]);
     }
-    return loader => GameApp.RegisterScenes(loader, data, tattooStandIn);
+    return loader => GameApp.RegisterScenes(loader, data, tattooStandIn, customers);
 });

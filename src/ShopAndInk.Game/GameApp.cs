@@ -17,7 +17,10 @@ public static class GameApp
     /// <summary>Command-line option of scripted runs: a stand-in customer lies on the first free tattoo bed.</summary>
     public const string TattooCustomerOption = "--tattoo-customer";
 
-    public static void RegisterScenes(SceneLoader loader, GameData? data = null, bool tattooStandIn = false)
+    /// <summary>Command-line option of measured runs: this many customers are kept in the shop (see <see cref="ShopperCrowd"/>).</summary>
+    public const string CustomersOption = "--customers";
+
+    public static void RegisterScenes(SceneLoader loader, GameData? data = null, bool tattooStandIn = false, int customers = 0)
     {
         data ??= GameData.Embedded;
         RegisterDefinitions(loader.context);
@@ -26,6 +29,7 @@ public static class GameApp
         {
             GameSceneBuilder.Build(scene, data);
             if (tattooStandIn) new GameObject(scene, "TattooStandIn").AddComponent<Tattoo.TattooStandInSpawner>();
+            if (customers > 0) new GameObject(scene, "ShopperCrowd").AddComponent<ShopperCrowd>().count = customers;
         });
     }
 

@@ -63,6 +63,23 @@ public sealed class CustomerManager : Component
         return customer;
     }
 
+    /// <summary>
+    /// A customer already inside the shop at <paramref name="at"/>, choosing a shelf level straight away: how a busy
+    /// shop is filled for a measured run. Null without customer templates.
+    /// </summary>
+    public CustomerAI? SpawnShopper(System.Numerics.Vector3 at)
+    {
+        if (customerAIs.Count == 0) return null;
+        var template = customerAIs[dice.Index(customerAIs.Count)];
+        var customer = Instantiate(template.gameObject, at, System.Numerics.Quaternion.Identity).GetComponent<CustomerAI>()!;
+        customer.customerManager = this;
+        customer.AtoB = dice.Coin() == 1;
+        customer.InvokeRepeating(customer.ArriveControl, 0.5f, 1f);
+        customer.Invoke(customer.Shopping, 0.05f);
+        spawnedCount++;
+        return customer;
+    }
+
     /// <summary>The queue place of entry <paramref name="index"/>: 1 m apart along +z from the queue point.</summary>
     public System.Numerics.Vector3 QueuePlace(int index) =>
         (checkOutWaitingTransform?.position ?? default) + new System.Numerics.Vector3(0f, 0f, index);
