@@ -42,6 +42,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         }
         End(batch);
         _layouts.EndFrame();
+        _shapes.EndFrame();
     }
 
     /// <summary>

@@ -8,7 +8,13 @@ public sealed class UiShapes : IDisposable
 {
     private const int DiscSize = 64;
     private readonly GraphicsDevice _device;
+    // Rings not drawn for this many frames are given back: a window resized through many sizes would otherwise
+    // keep a ring texture for every radius it ever showed.
+    private const int UnusedFramesBeforeRelease = 120;
     private readonly Dictionary<(int radius, int width), Texture2D> _rings = new();
+    private readonly Dictionary<(int radius, int width), long> _ringUsedAt = new();
+    private readonly List<(int radius, int width)> _unusedRings = new();
+    private long _frame;
 
     public UiShapes(GraphicsDevice device)
     {
@@ -80,6 +86,7 @@ public sealed class UiShapes : IDisposable
     private Texture2D Ring(int radius, float width)
     {
         var key = (radius, (int)MathF.Round(width * 4f));
+        _ringUsedAt[key] = _frame;
         if (_rings.TryGetValue(key, out var ring)) return ring;
         var size = radius * 2;
         var data = new Color[size * size];
@@ -102,6 +109,22 @@ public sealed class UiShapes : IDisposable
         var src = source ?? new Rectangle(0, 0, texture.Width, texture.Height);
         var scale = new Vector2(dest.width / src.Width, dest.height / src.Height);
         batch.Draw(texture, new Vector2(dest.x, dest.y), src, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Gives back rings gone from the screen; call once a frame after the frame's sprites are drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % UnusedFramesBeforeRelease != 0) return;
+        _unusedRings.Clear();
+        foreach (var (key, usedAt) in _ringUsedAt)
+            if (_frame - usedAt > UnusedFramesBeforeRelease) _unusedRings.Add(key);
+        foreach (var key in _unusedRings)
+        {
+            _rings[key].Dispose();
+            _rings.Remove(key);
+            _ringUsedAt.Remove(key);
+        }
     }
 
     public void Dispose()

@@ -18,6 +18,17 @@ public interface IPhysicsQueries
     /// <summary>Every hit along the ray within the distance, nearest first.</summary>
     RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false);
 
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector3, Vector3, float, int, bool)"/>, into a list the caller keeps (cleared first),
+    /// for a query asked every frame; returns the number of hits.
+    /// </summary>
+    int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance, int layerMask = -1, bool includeTriggers = false)
+    {
+        into.Clear();
+        into.AddRange(RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers));
+        return into.Count;
+    }
+
     /// <summary>Colliders overlapping a sphere.</summary>
     Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = -1, bool includeTriggers = false);
 

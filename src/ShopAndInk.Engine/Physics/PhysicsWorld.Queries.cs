@@ -59,7 +59,21 @@ public sealed partial class PhysicsWorld
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = -1, bool includeTriggers = false)
     {
-        if (!TryPrepareRay(direction, maxDistance, out var dir)) return [];
+        if (!CollectRayHits(origin, direction, maxDistance, layerMask, includeTriggers)) return [];
+        return _hitScratch.ToArray();
+    }
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance, int layerMask = -1, bool includeTriggers = false)
+    {
+        into.Clear();
+        if (CollectRayHits(origin, direction, maxDistance, layerMask, includeTriggers)) into.AddRange(_hitScratch);
+        return into.Count;
+    }
+
+    /// <summary>Every hit along the ray into the scratch list, nearest first; false for a ray that cannot hit.</summary>
+    private bool CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        if (!TryPrepareRay(direction, maxDistance, out var dir)) return false;
         SyncTransforms();
         var mask = RayMask(layerMask);
         var o = origin.ToJ();
@@ -83,7 +97,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _hitScratch.Sort(static (x, y) => x.distance.CompareTo(y.distance));
-        return _hitScratch.ToArray();
+        return true;
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = -1, bool includeTriggers = false)

@@ -10,6 +10,8 @@ public sealed partial class UISystem
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<int> _fingersNow = new();
     private readonly List<UIDrawItem> _routingTargets = new();
+    // The pointers as the frame began, kept between frames: ending a lost finger removes it from the table.
+    private readonly List<PointerState> _pointerScratch = new();
 
     private float now => _scene.time.unscaledTime;
 
@@ -55,7 +57,9 @@ public sealed partial class UISystem
             }
         }
         // A finger the host lost without ending it is cancelled.
-        foreach (var p in _pointers.Values.ToArray())
+        _pointerScratch.Clear();
+        _pointerScratch.AddRange(_pointers.Values);
+        foreach (var p in _pointerScratch)
         {
             if (p.data.pointerId == MousePointerId || _fingersNow.Contains(p.data.pointerId)) continue;
             if (p.down) Release(p, p.lastPosition, canceled: true);

@@ -45,6 +45,8 @@ public sealed partial class PlayerController
             return;
         }
         if (crossair != null) crossair.color = CrosshairOnTarget;
+        // Still aiming at the same thing: its interaction stays on rather than being switched off and on again.
+        if (hitObject == currentHit && target.enabled) return;
         if (currentHit != null) SetInteraction(currentHit, false);
         currentHit = hitObject;
         target.enabled = true;
@@ -54,14 +56,17 @@ public sealed partial class PlayerController
     /// The interaction of the nearest object along the aim. What the player carries (the box in hand) sits in front of
     /// the camera and is looked through, and so are fixtures' bodies while a box is held.
     /// </summary>
+    // Kept between aims: the aim is taken many times a second.
+    private readonly List<RaycastHit> _aimHits = new();
+
     private InteractionComponent? AimedInteraction(out GameObject? hitObject)
     {
         hitObject = null;
         var physics = scene.GetService<IPhysicsQueries>();
         if (physics == null || cameraTransform == null) return null;
-        var hits = physics.RaycastAll(cameraTransform.position, cameraTransform.forward, AimDistance, interactionMasks);
+        physics.RaycastAll(cameraTransform.position, cameraTransform.forward, _aimHits, AimDistance, interactionMasks);
         var holding = Floor.FloorUi.isHolding;
-        foreach (var hit in hits)
+        foreach (var hit in _aimHits)
         {
             if (hit.collider == null || hit.transform.IsChildOf(transform)) continue;
             var interaction = hit.gameObject.GetComponent<InteractionComponent>();

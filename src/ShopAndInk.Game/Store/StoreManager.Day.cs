@@ -75,12 +75,27 @@ public sealed partial class StoreManager
     public void ShowClock(float hours)
     {
         clock = TimeSpan.FromMilliseconds(Math.Round(hours * 3_600_000.0));
-        SetText(dayTimeText, DateTime.MinValue.AddTicks(clock.Ticks % TimeSpan.TicksPerDay).ToString("hh:mm tt", EnUs));
+        ShowClockText();
         // At 24:00 the hour reads 0 again: the clock has stopped and the toggle is the player's once more.
         if (clock.Hours < ClosingHour) return;
         isOpened = false;
         endOfDayButton?.gameObject.SetActive(true);
         customerNoComeText?.gameObject.SetActive(true);
+    }
+
+    // The clock reads in whole minutes while it is set every frame: the text is made again only when the minute moves on.
+    private long _clockMinuteShown = -1;
+    private string? _clockTextShown;
+
+    private void ShowClockText()
+    {
+        if (dayTimeText == null) return;
+        var ticks = clock.Ticks % TimeSpan.TicksPerDay;
+        var minute = ticks / TimeSpan.TicksPerMinute;
+        if (minute == _clockMinuteShown && ReferenceEquals(dayTimeText.text, _clockTextShown)) return;
+        _clockTextShown = DateTime.MinValue.AddTicks(ticks).ToString("hh:mm tt", EnUs);
+        _clockMinuteShown = minute;
+        SetText(dayTimeText, _clockTextShown);
     }
 
     /// <summary>The open/closed toggle: turns the board in the window and flips the state.</summary>

@@ -55,6 +55,10 @@ public class HostOptionsParserTests
     [InlineData("--products -1", "--products needs a whole number from 0 to 100000")]
     [InlineData("--quality 3", "--quality needs 0, 1 or 2, not '3'")]
     [InlineData("--autoplay --demo test", "--autoplay plays the game itself; it goes with neither --input nor --demo")]
+    [InlineData("--resize-every 0", "--resize-every needs a whole number of frames of at least 1, not '0'")]
+    [InlineData("--switch-quality-every x", "--switch-quality-every needs a whole number of frames of at least 1, not 'x'")]
+    [InlineData("--minimise-at 50", "--minimise-at needs FIRST:LAST frames")]
+    [InlineData("--minimise-at 50:40", "not '50:40'")]
     public void ABadOptionIsRefusedWithAMessageThatNamesTheMistake(string commandLine, string expected)
     {
         var o = HostOptionsParser.Parse(commandLine.Split(' '), out var error);
@@ -62,6 +66,14 @@ public class HostOptionsParserTests
         Assert.NotNull(error);
         Assert.Contains(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void TheBadWindowOptionsAreRead()
+    {
+        var o = HostOptionsParser.Parse(["--resize-every", "3", "--switch-quality-every", "20", "--minimise-at", "100:140"], out var error);
+        Assert.Null(error);
+        Assert.Equal((3, 20, (100, 140)), (o!.resizeEvery, o.switchQualityEvery, o.minimised));
     }
 
     [Fact]
