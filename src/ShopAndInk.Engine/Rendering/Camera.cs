@@ -15,9 +15,34 @@ public sealed class Camera : Component
     /// <summary>The camera the host draws from: the first enabled one tagged "MainCamera".</summary>
     public static Camera? Main(Scene.Scene scene)
     {
+        // Asked many times a frame (labels facing the player, pointer rays): the answer is looked up again only
+        // after a camera came, went, was switched on or off, or lost its tag.
+        var known = scene.GetService<MainCameraCache>();
+        if (known == null)
+        {
+            known = new MainCameraCache();
+            scene.SetService(known);
+        }
+        if (known.foundAt == known.version && (known.camera == null || (!known.camera.isDestroyed && (!known.byTag || known.camera.CompareTagSafe("MainCamera")))))
+            return known.camera;
+        known.foundAt = known.version;
+        known.byTag = true;
         foreach (var c in scene.FindObjectsOfType<Camera>())
-            if (c.CompareTagSafe("MainCamera") && c.isActiveAndEnabled) return c;
-        return scene.FindObjectOfType<Camera>();
+        {
+            if (c.CompareTagSafe("MainCamera") && c.isActiveAndEnabled) return known.camera = c;
+        }
+        known.byTag = false;
+        return known.camera = scene.FindObjectOfType<Camera>();
+    }
+
+    protected internal override void Awake() => CamerasChanged();
+    protected internal override void OnEnable() => CamerasChanged();
+    protected internal override void OnDisable() => CamerasChanged();
+    protected internal override void OnDestroy() => CamerasChanged();
+
+    private void CamerasChanged()
+    {
+        if (scene.GetService<MainCameraCache>() is { } known) known.version++;
     }
 
     private bool CompareTagSafe(string t) => gameObject.CompareTag(t);

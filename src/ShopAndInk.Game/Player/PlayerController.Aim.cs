@@ -45,8 +45,6 @@ public sealed partial class PlayerController
             return;
         }
         if (crossair != null) crossair.color = CrosshairOnTarget;
-        // Still aiming at the same thing: its interaction stays on rather than being switched off and on again.
-        if (hitObject == currentHit && target.enabled) return;
         if (currentHit != null) SetInteraction(currentHit, false);
         currentHit = hitObject;
         target.enabled = true;
