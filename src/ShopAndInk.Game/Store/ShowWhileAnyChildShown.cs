@@ -12,9 +12,11 @@ public sealed class ShowWhileAnyChildShown : Component
     {
         if (watched == null || target == null) return;
         var any = false;
-        foreach (var child in watched.children)
+        // Every frame: an index loop, as a foreach over the list interface boxes its enumerator.
+        var children = watched.children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!child.gameObject.activeSelf) continue;
+            if (!children[i].gameObject.activeSelf) continue;
             any = true;
             break;
         }
