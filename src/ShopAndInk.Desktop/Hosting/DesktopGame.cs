@@ -30,8 +30,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly FrameClock _clock;
     private readonly FpsMeter _fps = new();
-    private readonly FramePhases _phases = new();
-    private readonly AllocationMeter _allocations = new();
+    private readonly FramePhases _phases = new(bytesWarmUpFrames: SteadyFromFrame);
+    // Garbage and graphics resources are counted from two seconds in, past the shop's restore half a second into
+    // the game, which a fast frame rate would otherwise reach inside the measured frames.
+    private const int SteadyFromFrame = 120;
+    private readonly AllocationMeter _allocations = new(SteadyFromFrame);
     private long _rebuildsMeasured;
     private readonly int? _lastFrame;
     private Point _windowedSize;
@@ -52,7 +55,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch _sinceSceneBuilt = new();
     private IReadOnlyList<string>? _refusal;
     private Texture2D? _pixel;
-    private readonly GpuResourceMeter _gpuResources = new();
+    private readonly GpuResourceMeter _gpuResources = new(SteadyFromFrame);
     private readonly WindowStress _stress;
     // Made once: a method handed on as a delegate makes a new one every frame.
     private Action<CameraMatrices>? _drawWorldUi;

@@ -25,9 +25,16 @@ public sealed class FramePhases
     private long _frameTicks;
     private int _frames;
     private int _skip;
+    private int _bytesFrames;
+    private int _bytesSkip;
 
     /// <param name="warmUpFrames">Frames left out of the averages, as the frame rate leaves them out.</param>
-    public FramePhases(int warmUpFrames = 30) => _skip = warmUpFrames;
+    /// <param name="bytesWarmUpFrames">Frames left out of the allocation figures, as the allocation meter leaves them out.</param>
+    public FramePhases(int warmUpFrames = 30, int bytesWarmUpFrames = 30)
+    {
+        _skip = warmUpFrames;
+        _bytesSkip = bytesWarmUpFrames;
+    }
 
     public Mark Start() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
 
@@ -36,17 +43,16 @@ public sealed class FramePhases
     {
         var now = Start();
         var spent = new Mark(now.ticks - startedAt.ticks, now.bytes - startedAt.bytes);
-        if (_skip == 0)
-        {
-            _ticks[(int)phase] += spent.ticks;
-            _bytes[(int)phase] += spent.bytes;
-        }
+        if (_skip == 0) _ticks[(int)phase] += spent.ticks;
+        if (_bytesSkip == 0) _bytes[(int)phase] += spent.bytes;
         return spent;
     }
 
     /// <summary>Closes a frame; frames are timed from one close to the next.</summary>
     public void EndFrame()
     {
+        if (_bytesSkip > 0) _bytesSkip--;
+        else _bytesFrames++;
         if (_skip > 0)
         {
             if (--_skip == 0) _frame.Start();
@@ -58,7 +64,7 @@ public sealed class FramePhases
 
     public double Milliseconds(Phase phase) => _frames == 0 ? 0 : _ticks[(int)phase] * 1000.0 / Stopwatch.Frequency / _frames;
 
-    public double BytesPerFrame(Phase phase) => _frames == 0 ? 0 : _bytes[(int)phase] / (double)_frames;
+    public double BytesPerFrame(Phase phase) => _bytesFrames == 0 ? 0 : _bytes[(int)phase] / (double)_bytesFrames;
 
     /// <summary>Per-frame averages, with what the loop spends outside the measured phases as "other".</summary>
     public override string ToString()
