@@ -66,8 +66,9 @@ public sealed class AdTests : IDisposable
         // A tap where the advert button shows lands on the pause menu's dim, not on the button below it.
         Tap(ButtonNamed("WatchAdForCashButton"));
         Assert.False(screen.showing);
-        // The guide card never draws over the menu.
+        // The guide card never draws over the menu or the painting screen.
         Assert.True(LayerNamed("PauseMenu").GetSiblingIndex() > LayerNamed("Tutorial").GetSiblingIndex());
+        Assert.True(LayerNamed("TattooPanel").GetSiblingIndex() > LayerNamed("Tutorial").GetSiblingIndex());
     }
 
     private Transform LayerNamed(string name) =>

@@ -5,15 +5,15 @@ namespace ShopAndInk.Game.Hud.Builders;
 /// <summary>
 /// The final drawing order of the HUD's full-screen layers. Subsystems add their panels and buttons as they are
 /// built, each at the end; once all are in, the screens that must cover everything else move to the top in this
-/// order, so that the pause menu dims the advert buttons and the guide card, a message stays readable over the
-/// till, and the privacy form is above all.
+/// order, so that the painting screen hides the guide card and the advert buttons, the pause menu dims them, a
+/// message stays readable over the till, and the privacy form is above all.
 /// </summary>
 public static class HudLayering
 {
     /// <summary>Bottom to top; names a scene lacks are skipped.</summary>
     public static readonly string[] TopLayers =
     [
-        "MainPanel", "RatePrompt", "MessageBox", "PauseMenu", "SettingsPanel", "HouseAdverts", "ConsentForm",
+        "TattooPanel", "TattooResultPanel", "MainPanel", "RatePrompt", "MessageBox", "PauseMenu", "SettingsPanel", "HouseAdverts", "ConsentForm",
     ];
 
     public static void RaiseScreens(Transform hudRoot)
