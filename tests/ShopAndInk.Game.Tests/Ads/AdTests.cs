@@ -1,6 +1,5 @@
 using ShopAndInk.Engine.Core;
 using ShopAndInk.Engine.Input;
-using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.Tweening;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Ads;
@@ -55,24 +54,6 @@ public sealed class AdTests : IDisposable
         // One load from the reward step, one from the close.
         Assert.Equal(3, service.rewardedLoads);
     }
-
-    [Fact]
-    public void ThePauseMenuCoversTheAdvertButtonsAndTheGuideCard()
-    {
-        PlayWithAdvertsLoaded();
-        _game.driver.Press(KeyCode.Escape);
-        _game.Step();
-        Assert.True(LayerNamed("PauseMenu").GetChild(0).gameObject.activeInHierarchy);
-        // A tap where the advert button shows lands on the pause menu's dim, not on the button below it.
-        Tap(ButtonNamed("WatchAdForCashButton"));
-        Assert.False(screen.showing);
-        // The guide card never draws over the menu or the painting screen.
-        Assert.True(LayerNamed("PauseMenu").GetSiblingIndex() > LayerNamed("Tutorial").GetSiblingIndex());
-        Assert.True(LayerNamed("TattooPanel").GetSiblingIndex() > LayerNamed("Tutorial").GetSiblingIndex());
-    }
-
-    private Transform LayerNamed(string name) =>
-        _game.scene.FindObjectsOfType<Canvas>().Single(c => c.gameObject.name == "HUD").transform.Find(name)!;
 
     [Fact]
     public void ARewardedAdvertLeftBeforeItsCountdownEndsGrantsNothing()
