@@ -247,4 +247,25 @@ public sealed class TutorialTests
         rig.game.Advance(1f);
         Assert.Empty(rig.scene.FindObjectsOfType<MarkerBob>());
     }
+
+    [Fact]
+    public void TheCardMakesWayForTheAreaOffersAndComesBackOnTheSameStep()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        var cover = tutorial.gameObject.GetComponent<GuideCardCover>()!;
+        var offers = rig.scene.FindObjectOfType<ShopAndInk.Game.Store.ExpansionOffers>(includeInactive: true)!;
+        rig.Tap(offers.panel!.transform.parent!.Find("StoreHud/ExpandButton")!.gameObject.GetComponent<Button>());
+        rig.game.Step();
+        Assert.True(offers.panel.activeSelf);
+        Assert.True(cover.hidden);
+        Assert.Equal(0f, cover.group!.alpha);
+
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.Step();
+        Assert.False(cover.hidden);
+        Assert.Equal(1f, cover.group.alpha);
+        Assert.Equal(1, tutorial.currentTutorial);
+        Assert.True(Shown(tutorial).gameObject.activeInHierarchy);
+    }
 }
