@@ -268,4 +268,25 @@ public sealed class TutorialTests
         Assert.Equal(1, tutorial.currentTutorial);
         Assert.True(Shown(tutorial).gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void OverTheOrderScreenTheCardMovesDownAndLeavesTheFirstProductsAddButtonInSight()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        var card = tutorial.gameObject.GetComponent<GuideCardCover>()!.card!;
+        // Each step pops the card up from nothing; measure it once it stands.
+        rig.game.Advance(1f);
+        var before = card.GetScreenRect();
+        tutorial.tutorialItems[0].markerPos!.gameObject.GetComponent<Interaction>()!.OnPointerClick(new PointerEventData());
+        rig.game.Advance(1f);
+        var add = tutorial.tutorialItems[1].markerPos!.gameObject.GetComponent<Button>()!;
+        Assert.True(add.gameObject.activeInHierarchy);
+        Assert.False(card.GetScreenRect().Overlaps(add.rectTransform.GetScreenRect()), "the card hides the button its step asks for");
+        Assert.False(card.GetScreenRect().Overlaps(tutorial.tutorialItems[2].markerPos!.gameObject.GetComponent<RectTransform>()!.GetScreenRect()));
+
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.Advance(1f);
+        Assert.Equal(before, card.GetScreenRect());
+    }
 }

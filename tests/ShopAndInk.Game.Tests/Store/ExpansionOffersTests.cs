@@ -54,5 +54,6 @@ public class ExpansionOffersTests
         rig.game.Advance(0.7f);
         var licence = rig.scene.FindObjectsOfType<Button>().First(b => b.gameObject.name == "BuyLicenseButton");
         Assert.Contains("· Niv. ", licence.transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
+        Assert.Contains(rig.scene.FindObjectsOfType<Text>(), t => t.gameObject.name == "License" && t.text == "· Maison et café");
     }
 }

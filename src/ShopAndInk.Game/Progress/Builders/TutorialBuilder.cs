@@ -44,6 +44,8 @@ public static class TutorialBuilder
         cover.group = holder.AddComponent<CanvasGroup>();
         cover.covers.Add(store.ExpansionOffers.panel ?? store.ExpansionOffers.gameObject);
         cover.covers.Add(store.EndOfDayPanel);
+        cover.card = card.rectTransform;
+        if (store.Catalogue.panel != null) cover.docks.Add(store.Catalogue.panel);
 
         var tutorial = holder.AddComponent<Tutorial>();
         tutorial.marker = scene.CreateTemplate("TutorialMarker", TutorialMarkerArt.WorldMarker);

@@ -108,6 +108,8 @@ public static class CatalogueScreenBuilder
         hint.bestFit = true;
         hint.maxFontSize = 24;
         hint.minFontSize = 14;
+        // A licence's name is game data; where the texts know it, it follows the player's language.
+        if (data.Texts.Texts.Values.FirstOrDefault(t => t.En == license.Name) is { } name) LocalisedLabel.Attach(hint, name, s => "· " + s);
     }
 
     private static void Header(Transform parent, string caption)
