@@ -289,4 +289,16 @@ public sealed class TutorialTests
         rig.game.Advance(1f);
         Assert.Equal(before, card.GetScreenRect());
     }
+
+    [Fact]
+    public void OpeningTheOrderScreenWithItsKeyCountsAsTheTapOnTheComputer()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.C);
+        Assert.Equal(2, tutorial.currentTutorial);
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.C);
+        Assert.Equal(2, tutorial.currentTutorial);
+    }
 }
