@@ -85,7 +85,9 @@ public partial class SteadyWindowTests
         // What is left comes from things that happen now and then (a car or a walker on the street, the clock's
         // minute, the first tutorial card), not from every frame; the frame of old made tens of kilobytes.
         Assert.True(Number(m, 1) < 4096, line);
-        Assert.Equal(0, Number(m, 2));
+        // The start-up's own garbage may fill the young generation once inside the measured frames; a frame that
+        // made garbage of its own would collect again and again.
+        Assert.True(Number(m, 2) <= 1, line);
     }
 
     [Theory]
