@@ -37,7 +37,7 @@ public class ExpansionOffersTests
     }
 
     [Fact]
-    public void InFrenchTheOffersAndTheLicencePricesSpeakFrench()
+    public void InFrenchTheOffersTheLicencesAndTheCashierSayTheirPricesAndLevelsInFrench()
     {
         using var rig = FloorRig.Returning(s => s.Language = 2);
         var offers = rig.scene.FindObjectOfType<ExpansionOffers>(includeInactive: true)!;
@@ -55,5 +55,8 @@ public class ExpansionOffersTests
         var licence = rig.scene.FindObjectsOfType<Button>().First(b => b.gameObject.name == "BuyLicenseButton");
         Assert.Contains("· Niv. ", licence.transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
         Assert.Contains(rig.scene.FindObjectsOfType<Text>(), t => t.gameObject.name == "License" && t.text == "· Maison et café");
+        rig.game.driver.Press(KeyCode.Escape);
+        var hire = rig.scene.FindObjectsOfType<Button>().First(b => b.gameObject.name == "HireCashierButton");
+        Assert.Equal("☺  Engager un caissier (50 énergie) · Niv. 5", hire.transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
     }
 }
