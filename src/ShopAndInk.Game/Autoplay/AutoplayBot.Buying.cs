@@ -5,8 +5,8 @@ using ShopAndInk.Game.Player;
 namespace ShopAndInk.Game.Autoplay;
 
 /// <summary>
-/// Buying: the next area stage from its HUD button. With the money and the level the bot expects the stage to be
-/// bought; without, it expects the game to refuse and take nothing.
+/// Buying: the next area stage and the cashier from their HUD buttons. With the money (or energy) and the level the
+/// bot expects the purchase to go through; without, it expects the game to refuse and take nothing.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -19,7 +19,56 @@ public sealed partial class AutoplayBot
     {
         if (scene.time.time < _nextShopping || gm == null) yield break;
         _nextShopping = scene.time.time + ShoppingInterval;
-        var shop = gm.playerAttributes.playerSupermarket;
+        yield return WatchForEnergy();
+        yield return TryHiringCashier();
+        yield return TryBuyingStage();
+    }
+
+    /// <summary>
+    /// Energy comes only from rewarded adverts: from a level short of the cashier's on, the bot watches one when the
+    /// energy button shows and the energy does not cover the cashier yet.
+    /// </summary>
+    private IEnumerator WatchForEnergy()
+    {
+        var s = store;
+        var shop = gm!.playerAttributes.playerSupermarket;
+        var button = ButtonNamed("WatchAdForEnergyButton");
+        if (s == null || shop == null || button == null || s.usingCheckout) yield break;
+        if (shop.supermarketLevel < s.workerRequiredLevel - 1 || shop.playerEnergy >= s.workerEnergyPrice) yield break;
+        var energy = shop.playerEnergy;
+        yield return Tap(button);
+        yield return WaitSeconds(0.3f);
+        yield return AnswerAdScreens();
+        if (shop.playerEnergy > energy) Stats.AdvertsWatched++;
+    }
+
+    /// <summary>
+    /// The cashier, for the rest of the day, when the level and the energy allow and nobody waits at the counter.
+    /// Below the level the bot taps anyway now and then and expects nothing to change.
+    /// </summary>
+    private IEnumerator TryHiringCashier()
+    {
+        var s = store;
+        var shop = gm!.playerAttributes.playerSupermarket;
+        var button = ButtonNamed("HireCashierButton");
+        if (s == null || shop == null || button == null || s.haveWorker || s.usingCheckout || !s.isOpened) yield break;
+        var hirable = shop.supermarketLevel >= s.workerRequiredLevel && shop.playerEnergy >= s.workerEnergyPrice && !queueWaiting &&
+            (s.checkoutProductsTransform?.childCount ?? 0) == 0;
+        if (!hirable && _random.value >= TooHighLicenceChance) yield break;
+        var energy = shop.playerEnergy;
+        yield return Tap(button);
+        yield return WaitSeconds(0.3f);
+        if (hirable)
+        {
+            if (s.haveWorker && shop.playerEnergy < energy) Stats.CashiersHired++;
+            else Stats.Surprises++;
+        }
+        else CountRefusal(!s.haveWorker && shop.playerEnergy == energy);
+    }
+
+    private IEnumerator TryBuyingStage()
+    {
+        var shop = gm!.playerAttributes.playerSupermarket;
         if (shop == null) yield break;
         var next = shop.areaExpansionStage + 1;
         if (next - 1 >= gm.GrowthButtons.Length) yield break;

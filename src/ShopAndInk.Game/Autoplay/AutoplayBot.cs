@@ -112,6 +112,9 @@ public sealed partial class AutoplayBot
             Activity = "stocking";
             yield return StockOneBox(worked);
             if (worked.Ok) continue;
+            Activity = "ordering";
+            yield return OrderStock(worked);
+            if (worked.Ok) continue;
             Activity = "pricing";
             yield return PriceOneProduct(worked);
             Activity = "shopping";
