@@ -15,12 +15,22 @@ public sealed partial class AutoplayBot
 
     private float _nextShopping;
 
+    /// <summary>Game seconds between two looks at the energy advert and the cashier's button: a cashier is for the day, so sooner.</summary>
+    public const float StaffingInterval = 20f;
+
+    private float _nextStaffing;
+
     private IEnumerator TryBuyingGrowth()
     {
-        if (scene.time.time < _nextShopping || gm == null) yield break;
+        if (gm == null) yield break;
+        if (scene.time.time >= _nextStaffing)
+        {
+            _nextStaffing = scene.time.time + StaffingInterval;
+            yield return WatchForEnergy();
+            yield return TryHiringCashier();
+        }
+        if (scene.time.time < _nextShopping) yield break;
         _nextShopping = scene.time.time + ShoppingInterval;
-        yield return WatchForEnergy();
-        yield return TryHiringCashier();
         yield return TryBuyingStage();
     }
 

@@ -100,6 +100,9 @@ public sealed partial class AutoplayBot
             Activity = "running the day";
             yield return RunTheDay(worked);
             if (worked.Ok) continue;
+            // Purchases first, each on its own interval: a busy day always has more work, and a cashier takes some of it.
+            Activity = "shopping";
+            yield return TryBuyingGrowth();
             Activity = "at the counter";
             yield return WorkTheCounter(worked);
             if (worked.Ok) continue;
@@ -117,8 +120,6 @@ public sealed partial class AutoplayBot
             if (worked.Ok) continue;
             Activity = "pricing";
             yield return PriceOneProduct(worked);
-            Activity = "shopping";
-            yield return TryBuyingGrowth();
             Activity = "idle";
             yield return Wander();
         }

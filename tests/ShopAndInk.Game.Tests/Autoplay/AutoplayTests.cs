@@ -67,13 +67,14 @@ public class AutoplayTests
     public void AShopWithTheLevelAndTheMoneyGetsItsLicencesAFreezerAndTheCashier()
     {
         using var directory = new TempDirectory();
-        // A returning player's shop: level 5, cash for every licence and a freezer, energy an advert short of the cashier.
+        // A returning player's shop on its fourth weekday: level 5, cash for every licence and a freezer, energy an advert short of the cashier.
         var tree = InitialShop.BuildTree(GameData.Embedded);
         var shop = tree.playerSupermarket!;
         shop.supermarketName = "Corner Shop";
         shop.supermarketLevel = 5;
         shop.playerCash = 1500f;
         shop.playerEnergy = 40f;
+        shop.dayIndex = 3;
         new SaveFile(Path.Combine(directory.Path, SaveFile.FileName)).Write(tree);
         var run = new AutoplayRun(new AutoplayOptions(1, 5, null, directory.Path));
 
