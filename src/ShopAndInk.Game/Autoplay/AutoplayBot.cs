@@ -53,6 +53,7 @@ public sealed partial class AutoplayBot
             ReleaseEverything();
         }
         _lookDelta = default;
+        WatchTheCashier();
         if (_plan.Count == 0) _plan.Push(Play());
         while (_plan.Count > 0)
         {
@@ -123,6 +124,16 @@ public sealed partial class AutoplayBot
             Activity = "idle";
             yield return Wander();
         }
+    }
+
+    private float _lastTakings;
+
+    /// <summary>While the cashier works the counter and the bot is elsewhere, each rise of the day's takings is a customer served by the cashier.</summary>
+    private void WatchTheCashier()
+    {
+        var takings = gm?.playerAttributes.playerSupermarket?.revenue ?? 0f;
+        if (takings > _lastTakings && store is { haveWorker: true, usingCheckout: false }) Stats.ServedByCashier++;
+        _lastTakings = takings;
     }
 
     private void ReleaseEverything()

@@ -14,6 +14,9 @@ public sealed class BotStats
     public int FixturesPlaced { get; set; }
     public int CustomersServed { get; set; }
 
+    /// <summary>Customers the hired cashier took the payment of, as the day's takings showed them come in.</summary>
+    public int ServedByCashier { get; set; }
+
     /// <summary>Times the bot opened the shop, and new days it started from the day's figures.</summary>
     public int TimesOpened { get; set; }
     public int DaysStarted { get; set; }

@@ -41,7 +41,7 @@ public class AutoplayTests
         Assert.Equal(2, bot.TimesOpened);
         Assert.All(summary.Days, d => Assert.True(d.Served > 0 && d.Tattoos > 0 && d.Revenue > 0m && d.Customers >= d.Served, JsonSerializer.Serialize(d)));
         Assert.True(bot.TattoosPaintedWell > 0 && bot.TattoosPaintedBadly > 0, JsonSerializer.Serialize(bot));
-        Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed);
+        Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed + bot.ServedByCashier);
         // Stock was ordered at the computer and paid for, and the licence for the fridge's dairy and drinks bought.
         Assert.True(bot.Orders > 0 && bot.BoxesOrdered >= bot.Orders && bot.Purchases > 0, JsonSerializer.Serialize(bot));
         Assert.True(summary.Days.Sum(d => d.Expenses) > 0m);
@@ -84,6 +84,8 @@ public class AutoplayTests
         var bot = summary.Bot;
         Assert.Equal(0, bot.Surprises);
         Assert.True(bot.AdvertsWatched >= 1 && bot.CashiersHired == 1, JsonSerializer.Serialize(bot));
+        // The cashier took payments while the bot worked elsewhere, and the day counts them as served.
+        Assert.True(bot.ServedByCashier > 0 && summary.Days[0].ServedByCashier == bot.ServedByCashier, JsonSerializer.Serialize(summary.Days[0]));
         var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
         Assert.Equal("Corner Shop", saved.supermarketName);
         Assert.Equal([0, 1, 2, 3, 4], saved.licenses.Order());
