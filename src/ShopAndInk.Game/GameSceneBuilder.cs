@@ -68,6 +68,7 @@ public static class GameSceneBuilder
         var presentation = PresentationSceneBuilder.Build(scene, data, managers.GameManager, hud.Canvas, hud.Screens.PauseMenu);
         var ads = AdsSceneBuilder.Build(scene, data, AdSettingsFile.Read(AdSettingsFile.Shipped(), scene.log), hud.Canvas.transform,
             managers.StoreManager, presentation.Controls.Privacy, hud.Screens.PauseMenu.panel!);
+        HudLayering.RaiseScreens(hud.Canvas.transform);
         Wire(managers, building, player);
         return new GameSceneParts(managers, building, street, sky, templates, hud, player, floorUi, floorEdit, customers, checkout, store, tattoo,
             presentation, ads, tutorial);

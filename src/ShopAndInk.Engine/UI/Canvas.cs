@@ -36,6 +36,7 @@ public sealed class Canvas : UIBehaviour
             var refH = Math.Max(1f, referenceResolution.Y);
             var logW = MathF.Log2(screen.X / refW);
             var logH = MathF.Log2(screen.Y / refH);
+            if (scaleMode == CanvasScaleMode.Expand) return MathF.Pow(2f, Math.Min(logW, logH));
             var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logW + (logH - logW) * match);
         }

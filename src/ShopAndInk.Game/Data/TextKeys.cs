@@ -93,6 +93,13 @@ public static class TextKeys
     public const string LabelInk = "label.ink";
     public const string LabelLevelRequired = "label.levelRequired";
     public const string LabelOwned = "label.owned";
+    public const string LabelLevelShort = "label.levelShort";
+    public const string LabelStage = "label.stage";
+    public const string OfferOpened = "offer.opened";
+    public const string OfferOpenFirst = "offer.openFirst";
+    public const string OfferNeedsLevel = "offer.needsLevel";
+    public const string OfferNeedsCash = "offer.needsCash";
+    public const string OfferReady = "offer.ready";
 
     /// <summary>The weekday name of a day index 0 to 6.</summary>
     public static string DayName(int dayIndex) => $"day.{dayIndex}";

@@ -51,6 +51,20 @@ public sealed class CatalogueScreen : Component
         Focus(focusRow, focusColumn);
     }
 
+    /// <summary>
+    /// The key opens the screen as a tap on the computer does; a guide card that asks for that tap takes the key
+    /// as the tap, so it does not go on asking for the computer over the open screen.
+    /// </summary>
+    private void OpenByKey()
+    {
+        Open();
+        if (!isOpen) return;
+        var guide = Progress.Tutorial.instance;
+        if (guide is { currentTutorial: > 0 } && guide.currentTutorial <= guide.tutorialItems.Length
+            && guide.tutorialItems[guide.currentTutorial - 1].markerName == Data.TutorialTargets.OrderButton)
+            guide.NextTutorial();
+    }
+
     public void Close()
     {
         if (panel == null || !isOpen) return;
@@ -71,7 +85,7 @@ public sealed class CatalogueScreen : Component
         {
             // The press that opened the screen (Return at the computer) is not also a press on it.
             if (isOpen && scene.frameCount != _openedFrame) Navigate(input);
-            else if (input.GetKeyDown(OpenKey) && !paused) Open();
+            else if (input.GetKeyDown(OpenKey) && !paused) OpenByKey();
         }
     }
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Data.Records;
 
 namespace ShopAndInk.Game.Store;
 
@@ -22,6 +24,7 @@ public sealed class ExpansionOffers : Component
     }
 
     public GameObject? panel;
+    public TextsData? texts;
     public List<Offer> offers = new();
 
     // Joined as the panel first shows: Esc closes the offers as their close button does.
@@ -53,21 +56,25 @@ public sealed class ExpansionOffers : Component
         if (shop == null) return;
         foreach (var offer in offers)
         {
-            var reason = Reason(offer, shop.areaExpansionStage, shop.supermarketLevel, shop.playerCash);
+            var (reason, ready) = Reason(offer, shop.areaExpansionStage, shop.supermarketLevel, shop.playerCash, texts, shop.Language);
             if (offer.reasonText != null && offer.reasonText.text != reason) offer.reasonText.text = reason;
-            if (offer.button != null) offer.button.interactable = reason == ReadyText;
+            if (offer.button != null) offer.button.interactable = ready;
         }
     }
 
-    public const string ReadyText = "Ready to open";
-
-    /// <summary>Why a stage cannot be bought now, or that it can.</summary>
-    public static string Reason(Offer offer, int openedStage, int level, float cash)
+    /// <summary>Why a stage cannot be bought now, or that it can, in the player's language (English without texts).</summary>
+    public static (string text, bool ready) Reason(Offer offer, int openedStage, int level, float cash, TextsData? texts = null, int language = 1)
     {
-        if (offer.stage <= openedStage) return "✔ Opened";
-        if (offer.stage > openedStage + 1) return $"Open stage {(offer.stage - 1).ToString(CultureInfo.InvariantCulture)} first";
-        if (level < offer.requiredLevel) return $"Needs store level {offer.requiredLevel.ToString(CultureInfo.InvariantCulture)}";
-        if (cash < offer.price) return $"Needs {MoneyText.FormatCurrency(offer.price - cash)} more";
-        return ReadyText;
+        string Say(string key, string english, string value = "") =>
+            string.Format(CultureInfo.InvariantCulture, texts?.Texts.GetValueOrDefault(key)?.For(language) ?? english, value);
+        if (offer.stage <= openedStage) return (Say(TextKeys.OfferOpened, "✔ Opened"), false);
+        if (offer.stage > openedStage + 1)
+            return (Say(TextKeys.OfferOpenFirst, "Open stage {0} first", (offer.stage - 1).ToString(CultureInfo.InvariantCulture)), false);
+        if (level < offer.requiredLevel)
+            return (Say(TextKeys.OfferNeedsLevel, "Needs store level {0}", offer.requiredLevel.ToString(CultureInfo.InvariantCulture)), false);
+        if (cash < offer.price) return (Say(TextKeys.OfferNeedsCash, "Needs {0} more", MoneyText.FormatCurrency(offer.price - cash)), false);
+        return (Say(TextKeys.OfferReady, ReadyText), true);
     }
+
+    public const string ReadyText = "Ready to open";
 }

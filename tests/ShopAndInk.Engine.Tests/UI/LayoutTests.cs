@@ -20,6 +20,18 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 2f / 3f)]
+    [InlineData(800, 600, 800f / 1920f)]
+    [InlineData(2560, 1080, 1f)]
+    public void AnExpandingCanvasKeepsTheWholeReferenceResolutionInTheWindow(int width, int height, float expected)
+    {
+        using var s = new UIScene(width, height);
+        s.canvas.scaleMode = CanvasScaleMode.Expand;
+        Assert.Equal(expected, s.canvas.scaleFactor, 5);
+        Assert.True(s.canvas.size.X >= 1920f - 0.01f && s.canvas.size.Y >= 1080f - 0.01f);
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     public void CornerAnchoredAndStretchedElementsFollowTheWindow(int width, int height)

@@ -247,4 +247,58 @@ public sealed class TutorialTests
         rig.game.Advance(1f);
         Assert.Empty(rig.scene.FindObjectsOfType<MarkerBob>());
     }
+
+    [Fact]
+    public void TheCardMakesWayForTheAreaOffersAndComesBackOnTheSameStep()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        var cover = tutorial.gameObject.GetComponent<GuideCardCover>()!;
+        var offers = rig.scene.FindObjectOfType<ShopAndInk.Game.Store.ExpansionOffers>(includeInactive: true)!;
+        rig.Tap(offers.panel!.transform.parent!.Find("StoreHud/ExpandButton")!.gameObject.GetComponent<Button>());
+        rig.game.Step();
+        Assert.True(offers.panel.activeSelf);
+        Assert.True(cover.hidden);
+        Assert.Equal(0f, cover.group!.alpha);
+
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.Step();
+        Assert.False(cover.hidden);
+        Assert.Equal(1f, cover.group.alpha);
+        Assert.Equal(1, tutorial.currentTutorial);
+        Assert.True(Shown(tutorial).gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void OverTheOrderScreenTheCardMovesDownAndLeavesTheFirstProductsAddButtonInSight()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        var card = tutorial.gameObject.GetComponent<GuideCardCover>()!.card!;
+        // Each step pops the card up from nothing; measure it once it stands.
+        rig.game.Advance(1f);
+        var before = card.GetScreenRect();
+        tutorial.tutorialItems[0].markerPos!.gameObject.GetComponent<Interaction>()!.OnPointerClick(new PointerEventData());
+        rig.game.Advance(1f);
+        var add = tutorial.tutorialItems[1].markerPos!.gameObject.GetComponent<Button>()!;
+        Assert.True(add.gameObject.activeInHierarchy);
+        Assert.False(card.GetScreenRect().Overlaps(add.rectTransform.GetScreenRect()), "the card hides the button its step asks for");
+        Assert.False(card.GetScreenRect().Overlaps(tutorial.tutorialItems[2].markerPos!.gameObject.GetComponent<RectTransform>()!.GetScreenRect()));
+
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.Advance(1f);
+        Assert.Equal(before, card.GetScreenRect());
+    }
+
+    [Fact]
+    public void OpeningTheOrderScreenWithItsKeyCountsAsTheTapOnTheComputer()
+    {
+        var (rig, tutorial) = Started();
+        using var _ = rig;
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.C);
+        Assert.Equal(2, tutorial.currentTutorial);
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.Escape);
+        rig.game.driver.Press(ShopAndInk.Engine.Input.KeyCode.C);
+        Assert.Equal(2, tutorial.currentTutorial);
+    }
 }

@@ -40,6 +40,10 @@ public class TattooOrderTests
         var design = studio.tattoos[studio.currentTattoo];
         Assert.Same(design, studio.requirementTattooImage!.texture);
         Assert.Same(design, rig.canvas.guideline!.texture);
+        // The guide shows on the skin and under the ink, so painted parts keep the ink's own colour.
+        var drawList = rig.floor.scene.GetService<ShopAndInk.Engine.UI.UISystem>()!.GetDrawList().Select(i => i.graphic).ToList();
+        Assert.InRange(drawList.IndexOf(rig.canvas.guideline), drawList.IndexOf(shown.Single(p => p.activeSelf).GetComponent<ShopAndInk.Engine.UI.Image>()!) + 1,
+            drawList.IndexOf(rig.canvas.drawingImage!) - 1);
         Assert.Contains(studio.requestedColor, rig.canvas.colorList);
         Assert.Equal(studio.requestedColor, studio.requirementTattooImage.color);
         Assert.Equal(TattooManager.GenerateColoredTexture(design, studio.requestedColor).pixels.ToArray(), studio.targetTexture!.pixels.ToArray());

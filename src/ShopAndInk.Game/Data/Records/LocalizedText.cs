@@ -18,6 +18,11 @@ public sealed record LocalizedText(string En, string Fr, string De, string Pt, s
         _ => En,
     };
 
+    /// <summary>A text made in each language from this one and <paramref name="other"/>, as a caption made of two texts.</summary>
+    public LocalizedText With(LocalizedText other, Func<string, string, string> compose) =>
+        new(compose(En, other.En), compose(Fr, other.Fr), compose(De, other.De), compose(Pt, other.Pt), compose(Ru, other.Ru),
+            compose(Es, other.Es), compose(Tr, other.Tr));
+
     public IEnumerable<(string Code, string Text)> All()
     {
         yield return ("en", En);

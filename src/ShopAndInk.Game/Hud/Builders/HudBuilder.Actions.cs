@@ -6,6 +6,7 @@ using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Presentation;
 
 namespace ShopAndInk.Game.Hud.Builders;
 
@@ -99,13 +100,16 @@ public static partial class HudBuilder
         group.Stretch();
         var buttons = new List<Button>();
         var stages = data.World.WallSections.Count;
-        var expand = T(data, TextKeys.ButtonExpand);
+        var expand = data.Texts.Texts[TextKeys.ButtonExpand];
         for (var stage = 1; stage <= stages; stage++)
         {
             var (price, level) = StageOffer(data, stage);
-            var caption = $"{expand}: {MoneyText.FormatCurrency(price)} · Lv {level.ToString(CultureInfo.InvariantCulture)}";
-            var button = HudWidgets.ActionButton(group.transform, $"GrowthButton{stage}", "⊕", caption, HudStyle.Expand, KeyCode.None,
+            var money = MoneyText.FormatCurrency(price);
+            var lv = level.ToString(CultureInfo.InvariantCulture);
+            var button = HudWidgets.ActionButton(group.transform, $"GrowthButton{stage}", "", "", HudStyle.Expand, KeyCode.None,
                 new Vector2(1f, 1f), new Vector2(-28f, -140f - (stage - 1) * 84f), new Vector2(400f, 72f));
+            LocalisedLabel.Attach(button.transform.GetChild(0).gameObject.GetComponent<Text>()!,
+                expand.With(data.Texts.Texts[TextKeys.LabelLevelShort], (e, l) => $"⊕  {e}: {money} · {l} {lv}"));
             // Stage 1 is the starting area, never for sale; the restore hides its button, and it must not flash
             // as an offer in the half second before.
             if (stage == 1) button.gameObject.SetActive(false);

@@ -20,6 +20,9 @@ public static partial class HudBuilder
     public static HudParts Build(Scene scene, GameData data, GameManager gameManager)
     {
         var canvas = UIFactory.CreateCanvas(scene, "HUD", new Vector2(1920f, 1080f), 0.5f);
+        // The full-screen panels are laid out for 16:9; on a squarer window the canvas grows taller rather than
+        // cutting their sides off.
+        canvas.scaleMode = CanvasScaleMode.Expand;
         var root = canvas.transform;
         var inputModule = root.gameObject.CreateChild("EventSystem").AddComponent<CustomStandaloneInputModule>();
 

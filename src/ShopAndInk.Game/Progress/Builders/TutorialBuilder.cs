@@ -40,6 +40,13 @@ public static class TutorialBuilder
         ok.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         ok.gameObject.SetActive(false);
 
+        var cover = holder.AddComponent<GuideCardCover>();
+        cover.group = holder.AddComponent<CanvasGroup>();
+        cover.covers.Add(store.ExpansionOffers.panel ?? store.ExpansionOffers.gameObject);
+        cover.covers.Add(store.EndOfDayPanel);
+        cover.card = card.rectTransform;
+        if (store.Catalogue.panel != null) cover.docks.Add(store.Catalogue.panel);
+
         var tutorial = holder.AddComponent<Tutorial>();
         tutorial.marker = scene.CreateTemplate("TutorialMarker", TutorialMarkerArt.WorldMarker);
         tutorial.marker2D = scene.CreateTemplate("TutorialMarker2D", TutorialMarkerArt.ButtonMarker);

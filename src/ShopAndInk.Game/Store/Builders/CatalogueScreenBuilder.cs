@@ -9,6 +9,7 @@ using ShopAndInk.Game.Core;
 using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Floor;
 using ShopAndInk.Game.Hud;
+using ShopAndInk.Game.Presentation;
 using ShopAndInk.Game.Store.Art;
 
 namespace ShopAndInk.Game.Store.Builders;
@@ -85,7 +86,7 @@ public static class CatalogueScreenBuilder
             fixtures.Add(entry);
         }
         Header(ct, text(TextKeys.LabelLicenses));
-        foreach (var license in data.Licenses) licenses.Add(LicenseRow(ct, license, store, screen, text));
+        foreach (var license in data.Licenses) licenses.Add(LicenseRow(ct, license, store, screen, text, data.Texts));
 
         var (count, price, buy, clear, close) = Cart(c, store, screen, text);
         var frame = UIFactory.CreateImage(c, "FocusFrame", new Color(1f, 0.85f, 0.2f, 0.12f));
@@ -107,6 +108,8 @@ public static class CatalogueScreenBuilder
         hint.bestFit = true;
         hint.maxFontSize = 24;
         hint.minFontSize = 14;
+        // A licence's name is game data; where the texts know it, it follows the player's language.
+        if (data.Texts.Texts.Values.FirstOrDefault(t => t.En == license.Name) is { } name) LocalisedLabel.Attach(hint, name, s => "· " + s);
     }
 
     private static void Header(Transform parent, string caption)
@@ -172,7 +175,8 @@ public static class CatalogueScreenBuilder
     }
 
     /// <summary>A licence row: the first child the texts (with the owned mark underneath), the second the buy button.</summary>
-    private static GameObject LicenseRow(Transform parent, LicenseEntry license, StoreManager store, CatalogueScreen screen, Func<string, string> text)
+    private static GameObject LicenseRow(Transform parent, LicenseEntry license, StoreManager store, CatalogueScreen screen, Func<string, string> text,
+        TextsData texts)
     {
         var row = UIFactory.CreateImage(parent, $"License{license.Id}", new Color(0.16f, 0.18f, 0.25f, 0.95f));
         row.rectTransform.sizeDelta = new Vector2(0f, RowHeight);
@@ -191,9 +195,12 @@ public static class CatalogueScreenBuilder
         owned.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(260f, 60f), new Vector2(1f, 0.5f));
 
         var cost = StoreManager.LicensePricePerId * license.Id;
-        var caption = $"{MoneyText.FormatCurrency(cost)} · Lv {license.Id.ToString(CultureInfo.InvariantCulture)}";
-        var buy = HudWidgets.ActionButton(row.transform, "BuyLicenseButton", "", caption, HudStyle.Box, KeyCode.None,
+        var price = MoneyText.FormatCurrency(cost);
+        var level = license.Id.ToString(CultureInfo.InvariantCulture);
+        var buy = HudWidgets.ActionButton(row.transform, "BuyLicenseButton", "", "", HudStyle.Box, KeyCode.None,
             new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(300f, 84f));
+        LocalisedLabel.Attach(buy.transform.GetChild(0).gameObject.GetComponent<Text>()!, texts, TextKeys.LabelLevelShort,
+            lv => $"{price} · {lv} {level}");
         buy.rectTransform.pivot = new Vector2(1f, 0.5f);
         var id = license.Id;
         buy.onClick.AddListener(() => store.BuyLicense(id));

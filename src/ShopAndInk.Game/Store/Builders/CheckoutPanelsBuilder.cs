@@ -72,6 +72,10 @@ public static class CheckoutPanelsBuilder
         var hire = HudWidgets.ActionButton(hudRoot, "HireCashierButton", "☺", Say(TextKeys.ButtonHireCashier), HudStyle.Primary, KeyCode.None,
             new Vector2(1f, 1f), new Vector2(-28f, -476f), new Vector2(400f, 72f));
         hire.onClick.AddListener(store.BuyWorker);
+        // Below its level a tap on it does nothing at all, so the caption says which level it waits for.
+        var hireLevel = data.Expansions.Cashier.RequiredLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Presentation.LocalisedLabel.Attach(hire.transform.GetChild(0).gameObject.GetComponent<Text>()!,
+            data.Texts.Texts[TextKeys.ButtonHireCashier].With(data.Texts.Texts[TextKeys.LabelLevelShort], (h, l) => $"☺  {h} · {l} {hireLevel}"));
         var notice = HudWidgets.Prompt(hudRoot, "WorkerNotBuyableText", Say(TextKeys.NoticeCashierNotHirable), new Vector2(0f, 200f), HudStyle.Danger);
         store.workerNotBuyableText = notice;
 

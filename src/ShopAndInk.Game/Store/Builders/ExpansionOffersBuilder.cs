@@ -9,6 +9,8 @@ using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Hud;
 using ShopAndInk.Game.Player;
 
+using ShopAndInk.Game.Presentation;
+
 namespace ShopAndInk.Game.Store.Builders;
 
 /// <summary>
@@ -22,6 +24,7 @@ public static class ExpansionOffersBuilder
         var (dim, card) = HudWidgets.Dialog(root, "ExpansionOffers", new Vector2(1100f, 300f + 130f * Math.Max(1, stageButtons.Count - 1)));
         var offers = dim.AddComponent<ExpansionOffers>();
         offers.panel = dim;
+        offers.texts = data.Texts;
         var c = card.transform;
         var title = HudWidgets.Label(c, "Title", "⊕  " + text(TextKeys.ButtonExpand), 56, HudStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(1000f, 84f));
@@ -33,8 +36,10 @@ public static class ExpansionOffersBuilder
             if (stage == 1) continue;
             var (price, level) = StageOffer(data, stage);
             var row = HudWidgets.Card(c, $"Stage{stage}", new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(1020f, 116f), new Color(0.16f, 0.18f, 0.25f, 0.95f));
-            var name = HudWidgets.Label(row.transform, "Name", $"Stage {stage.ToString(CultureInfo.InvariantCulture)}  ·  {MoneyText.FormatCurrency(price)}  ·  Lv {level.ToString(CultureInfo.InvariantCulture)}",
-                34, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
+            var (stageNumber, money, lv) = (stage.ToString(CultureInfo.InvariantCulture), MoneyText.FormatCurrency(price), level.ToString(CultureInfo.InvariantCulture));
+            var name = HudWidgets.Label(row.transform, "Name", "", 34, HudStyle.TextLight, TextAnchor.MiddleLeft, bold: true);
+            LocalisedLabel.Attach(name, data.Texts.Texts[TextKeys.LabelStage].With(data.Texts.Texts[TextKeys.LabelLevelShort],
+                (s, l) => $"{s} {stageNumber}  ·  {money}  ·  {l} {lv}"));
             name.rectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -8f), new Vector2(600f, 54f));
             var reason = HudWidgets.Label(row.transform, "Reason", "", 28, HudStyle.Energy, TextAnchor.MiddleLeft);
             reason.rectTransform.Place(new Vector2(0f, 0f), new Vector2(26f, 8f), new Vector2(600f, 46f));

@@ -78,13 +78,14 @@ public static class TattooPanelBuilder
         var male = areas.Male.Select(a => BodyView(area.transform, "Male", a)).ToList();
         var female = areas.Female.Select(a => BodyView(area.transform, "Female", a)).ToList();
 
-        var canvas = UIFactory.CreateImage(area.transform, "DrawingImage", Color.white, drawing.drawingTexture);
-        canvas.rectTransform.Stretch();
-        drawing.drawingImage = canvas;
+        // The guide lies on the skin under the ink, so painted parts show the ink's true colour.
         var guide = UIFactory.CreateImage(area.transform, "Guideline", GuideTint);
         guide.rectTransform.Stretch();
         guide.raycastTarget = false;
         drawing.guideline = guide;
+        var canvas = UIFactory.CreateImage(area.transform, "DrawingImage", Color.white, drawing.drawingTexture);
+        canvas.rectTransform.Stretch();
+        drawing.drawingImage = canvas;
 
         // Anchored at the area's pivot with its own pivot on the needle, so its anchored position is the brush's point.
         var machine = UIFactory.CreateImage(area.transform, "TattooMachine", Color.white, TattooMachinePainter.Paint());
