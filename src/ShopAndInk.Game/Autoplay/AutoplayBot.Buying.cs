@@ -1,11 +1,13 @@
 using System.Collections;
 using ShopAndInk.Engine.Input;
+using ShopAndInk.Engine.UI;
 using ShopAndInk.Game.Player;
+using ShopAndInk.Game.Store;
 
 namespace ShopAndInk.Game.Autoplay;
 
 /// <summary>
-/// Buying: the next area stage and the cashier from their HUD buttons. With the money (or energy) and the level the
+/// Buying: the next area stage from the offers behind the HUD's expand entry, and the cashier from its HUD button. With the money (or energy) and the level the
 /// bot expects the purchase to go through; without, it expects the game to refuse and take nothing.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -83,12 +85,18 @@ public sealed partial class AutoplayBot
         var next = shop.areaExpansionStage + 1;
         if (next - 1 >= gm.GrowthButtons.Length) yield break;
         var button = gm.GrowthButtons[next - 1];
-        if (!Shown(button)) yield break;
         var offer = _data.Expansions.Stages.FirstOrDefault(s => s.Stage == next);
         if (offer == null) yield break;
-
         var cash = shop.playerCash;
         var affordable = cash >= offer.Price && shop.supermarketLevel >= offer.RequiredLevel;
+        // Mostly the bot looks at the offers when it can pay; now and then before, to meet the refusal.
+        if (!affordable && _random.value >= TooHighLicenceChance) yield break;
+
+        // The stage buttons sit in the offers panel behind the HUD's expand entry.
+        var offers = scene.FindObjectOfType<ExpansionOffers>();
+        if (!Shown(button)) yield return Tap(ButtonNamed("ExpandButton"));
+        yield return WaitSeconds(0.3f);
+        if (!Shown(button)) yield break;
         yield return Tap(button);
         yield return WaitSeconds(0.5f);
         var bought = shop.areaExpansionStage == next && shop.playerCash < cash;
@@ -100,7 +108,9 @@ public sealed partial class AutoplayBot
         }
         else if (untouched) Stats.Refusals++;
         else Stats.Surprises++;
-        // A refusal may say so in a dialog; Esc closes the top-most one.
-        if (PanelStack.Of(scene).anyOpen) yield return Press(KeyCode.Escape);
+        // The offers close with their close button or Esc; a refusal may also say so in a dialog Esc closes.
+        var close = offers?.panel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == "CloseButton");
+        if (Shown(close) && _random.CoinFlip()) yield return Tap(close);
+        for (var tries = 0; tries < 3 && PanelStack.Of(scene).anyOpen; tries++) yield return Press(KeyCode.Escape);
     }
 }

@@ -64,15 +64,16 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void AShopWithTheLevelAndTheMoneyGetsItsLicencesAFreezerAndTheCashier()
+    public void AShopWithTheLevelAndTheMoneyGetsItsLicencesAFreezerTheNextAreaAndTheCashier()
     {
         using var directory = new TempDirectory();
-        // A returning player's shop on its fourth weekday: level 5, cash for every licence and a freezer, energy an advert short of the cashier.
+        // A returning player's shop on its fourth weekday: level 6, cash for every licence, a freezer and the second
+        // area, energy an advert short of the cashier.
         var tree = InitialShop.BuildTree(GameData.Embedded);
         var shop = tree.playerSupermarket!;
         shop.supermarketName = "Corner Shop";
-        shop.supermarketLevel = 5;
-        shop.playerCash = 1500f;
+        shop.supermarketLevel = 6;
+        shop.playerCash = 2600f;
         shop.playerEnergy = 40f;
         shop.dayIndex = 3;
         new SaveFile(Path.Combine(directory.Path, SaveFile.FileName)).Write(tree);
@@ -89,6 +90,7 @@ public class AutoplayTests
         var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
         Assert.Equal("Corner Shop", saved.supermarketName);
         Assert.Equal([0, 1, 2, 3, 4], saved.licenses.Order());
+        Assert.Equal(2, saved.areaExpansionStage);
         // The frozen food licence came with a freezer: ordered, delivered and set down (or still on its way in).
         Assert.True(saved.playerClosets.Any(f => f.itemName == "Freezer") || saved.boxes.Any(b => b.itemName == "Freezer")
             || saved.boxShippingQueue.Any(b => b.itemName == "Freezer"));
