@@ -17,8 +17,11 @@ public sealed partial class AutoplayBot
     /// <summary>Room to spare around a spot beyond what the walkable grid already keeps clear, in metres.</summary>
     public const float WideMargin = 0.15f;
 
-    /// <summary>Radius of the body the bot tests a spot with: the player's and a little more.</summary>
-    public const float WideBody = Player.Builders.PlayerBuilder.BodyRadius + 0.05f;
+    /// <summary>What the bot adds to the player's body radius when it tests a spot.</summary>
+    public const float WideBodySpare = 0.05f;
+
+    /// <summary>The body radius when the player has no mover to read it from.</summary>
+    public const float FallbackBodyRadius = 0.35f;
 
     /// <summary>Height of the test body's centre above the floor: clear of the floor, at the height of beds and stands.</summary>
     public const float WideBodyHeight = 0.6f;
@@ -47,7 +50,8 @@ public sealed partial class AutoplayBot
         var physics = scene.GetService<Engine.Physics.IPhysicsQueries>();
         if (nav == null || physics == null) return corners;
         var body = player!.gameObject;
-        bool Solid(Vector2 c) => physics.OverlapSphere(new Vector3(c.X, WideBodyHeight, c.Y), WideBody)
+        var radius = (body.GetComponent<Engine.Physics.CharacterMover>()?.radius ?? FallbackBodyRadius) + WideBodySpare;
+        bool Solid(Vector2 c) => physics.OverlapSphere(new Vector3(c.X, WideBodyHeight, c.Y), radius)
             .Any(hit => hit.gameObject != body && !hit.transform.IsChildOf(body.transform));
         var start = new Vector2(player!.transform.position.X, player.transform.position.Z);
         var goal = new Vector2(destination.X, destination.Z);
