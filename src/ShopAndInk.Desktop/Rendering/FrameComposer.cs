@@ -6,8 +6,9 @@ using ShopAndInk.Engine.Scene;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// Puts one frame together: the 3D view straight into the window, or, for a level with smooth edges, into a
-/// multisampled target shown in the window, then the 2D overlay (UI, text) at full resolution. A frame that is to be saved is composed into a render target
+/// Puts one frame together: the 3D view straight into the window, or, for a level with smooth edges, into a target
+/// shown in the window through a soft filter, then the 2D overlay (UI, text) at full resolution, which stays sharp.
+/// A frame that is to be saved is composed into a render target
 /// that is read back exactly and then shown, so the file holds what the window shows.
 /// </summary>
 public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRenderer) : IDisposable
@@ -30,7 +31,7 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         var height = Math.Max(1, pp.BackBufferHeight);
         var destination = capture ? Target(ref _frameTarget, width, height, 0) : null;
 
-        var direct = quality.resolutionScale >= 0.999f && quality.multiSampleCount == 0;
+        var direct = quality.resolutionScale >= 0.999f && quality.multiSampleCount == 0 && !quality.softEdges;
         if (direct)
         {
             // A level that draws straight to the window holds no target of its own.
@@ -51,7 +52,12 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             // The blit covers every pixel, so the destination needs no clear (a clear costs as much as a cheap scene).
             device.SetRenderTarget(destination);
             _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _blit.Draw(sceneTarget, new Rectangle(0, 0, width, height), Color.White);
+            if (quality.softEdges && w == width && h == height)
+                // Shifted by half a pixel, every window pixel takes the mean of four neighbours from the filtered
+                // lookup: stair-stepped edges turn into soft ramps for the price of the one copy that is made anyway.
+                _blit.Draw(sceneTarget, new Vector2(-0.5f, -0.5f), Color.White);
+            else
+                _blit.Draw(sceneTarget, new Rectangle(0, 0, width, height), Color.White);
             _blit.End();
         }
 

@@ -6,7 +6,8 @@ namespace ShopAndInk.Desktop.Rendering;
 /// <summary>
 /// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer and drawn in one call.
 /// The buffer is rebuilt only when a member joined, left, moved or changed its mesh or material, so a shelf full of
-/// resting products costs one draw and no upload.
+/// resting products costs one draw and no upload. Seen from afar, a batch draws its far look instead: small items as
+/// plain blocks (<see cref="MeshBlocks"/>), baked the first time it is needed after a change.
 /// </summary>
 public sealed class MeshBatch(BatchKey key) : IDisposable
 {
@@ -18,10 +19,18 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     private int _indexCount;
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
+    private int _blockable;
+    private bool _farStale = true;
+    private int _farIndexCount;
+    private DynamicVertexBuffer? _farVertexBuffer;
+    private DynamicIndexBuffer? _farIndexBuffer;
 
     public BatchKey key { get; } = key;
     public int memberCount => _incoming.Count;
     public int triangleCount => _indexCount / 3;
+
+    /// <summary>Whether some members look different from afar; without any, the far look is the near one.</summary>
+    public bool hasFarLook => _blockable > 0;
     public int rebuilds { get; private set; }
 
     /// <summary>The box around every member at the last build, for culling and for drawing near batches first.</summary>
@@ -48,16 +57,28 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         return true;
     }
 
-    public void Draw(GraphicsDevice device, BasicEffect effect)
+    /// <summary>Draws the batch, from afar in its far look; returns the triangles drawn.</summary>
+    public int Draw(GraphicsDevice device, BasicEffect effect, bool far = false)
     {
-        if (_indexCount == 0 || _vertexBuffer == null || _indexBuffer == null) return;
-        device.SetVertexBuffer(_vertexBuffer);
-        device.Indices = _indexBuffer;
+        if (far && _blockable > 0)
+        {
+            if (_farStale) BakeFar(device);
+            return Draw(device, effect, _farVertexBuffer, _farIndexBuffer, _farIndexCount);
+        }
+        return Draw(device, effect, _vertexBuffer, _indexBuffer, _indexCount);
+    }
+
+    private static int Draw(GraphicsDevice device, BasicEffect effect, VertexBuffer? vertices, IndexBuffer? indices, int indexCount)
+    {
+        if (indexCount == 0 || vertices == null || indices == null) return 0;
+        device.SetVertexBuffer(vertices);
+        device.Indices = indices;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _indexCount / 3);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, indexCount / 3);
         }
+        return indexCount / 3;
     }
 
     private bool Changed()
@@ -73,12 +94,15 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         _vertexCount = 0;
         _indexCount = 0;
+        _blockable = 0;
+        _farStale = true;
         var min = new System.Numerics.Vector3(float.MaxValue);
         var max = new System.Numerics.Vector3(float.MinValue);
         foreach (var m in _incoming)
         {
             var world = m.renderer.transform.localToWorldMatrix;
             MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
+            if (MeshBlocks.Worth(m.mesh)) _blockable++;
             var b = m.mesh.bounds.Transform(world);
             min = System.Numerics.Vector3.Min(min, b.min);
             max = System.Numerics.Vector3.Max(max, b.max);
@@ -86,21 +110,54 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         bounds = _incoming.Count == 0 ? default : new Microsoft.Xna.Framework.BoundingBox(min.ToXna(), max.ToXna());
     }
 
-    private void Upload(GraphicsDevice device)
+    /// <summary>
+    /// Bakes the far look over the near one's scratch arrays (the near look is on the GPU already): members worth it
+    /// as one block each (a block stands for all of a mesh's submeshes, so only the first submesh adds it), the rest
+    /// as they are.
+    /// </summary>
+    private void BakeFar(GraphicsDevice device)
     {
-        if (_indexCount == 0) return;
-        if (_vertexBuffer == null || _vertexBuffer.VertexCount < _vertexCount)
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var m in _built)
         {
-            _vertexBuffer?.Dispose();
-            _vertexBuffer = new DynamicVertexBuffer(device, LitVertex.Declaration, Capacity(_vertexCount), BufferUsage.WriteOnly);
+            var world = m.renderer.transform.localToWorldMatrix;
+            if (!MeshBlocks.Worth(m.mesh))
+                MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
+            else if (m.subMesh == FirstDrawnSubMesh(m))
+                MeshBlocks.Append(m.mesh, world, m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
         }
-        if (_indexBuffer == null || _indexBuffer.IndexCount < _indexCount)
+        _farIndexCount = indexCount;
+        Upload(device, ref _farVertexBuffer, ref _farIndexBuffer, vertexCount, indexCount);
+        _farStale = false;
+    }
+
+    /// <summary>The lowest submesh of the member's mesh that is in this batch with it.</summary>
+    private int FirstDrawnSubMesh(Member m)
+    {
+        var first = m.subMesh;
+        foreach (var other in _built)
+            if (ReferenceEquals(other.renderer, m.renderer) && other.subMesh < first) first = other.subMesh;
+        return first;
+    }
+
+    private void Upload(GraphicsDevice device) => Upload(device, ref _vertexBuffer, ref _indexBuffer, _vertexCount, _indexCount);
+
+    private void Upload(GraphicsDevice device, ref DynamicVertexBuffer? vertexBuffer, ref DynamicIndexBuffer? indexBuffer, int vertexCount, int indexCount)
+    {
+        if (indexCount == 0) return;
+        if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
         {
-            _indexBuffer?.Dispose();
-            _indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, Capacity(_indexCount), BufferUsage.WriteOnly);
+            vertexBuffer?.Dispose();
+            vertexBuffer = new DynamicVertexBuffer(device, LitVertex.Declaration, Capacity(vertexCount), BufferUsage.WriteOnly);
         }
-        _vertexBuffer.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
-        _indexBuffer.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+        if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
+        {
+            indexBuffer?.Dispose();
+            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, Capacity(indexCount), BufferUsage.WriteOnly);
+        }
+        vertexBuffer.SetData(_vertices, 0, vertexCount, SetDataOptions.Discard);
+        indexBuffer.SetData(_indices, 0, indexCount, SetDataOptions.Discard);
     }
 
     private static int Capacity(int needed) => Math.Max(1024, needed + needed / 2);
@@ -109,6 +166,8 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         _vertexBuffer?.Dispose();
         _indexBuffer?.Dispose();
+        _farVertexBuffer?.Dispose();
+        _farIndexBuffer?.Dispose();
     }
 
     private readonly record struct Member(MeshRenderer renderer, Mesh mesh, int subMesh, Material material, int transformVersion, int meshVersion, int materialVersion);

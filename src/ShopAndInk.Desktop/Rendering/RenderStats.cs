@@ -1,16 +1,18 @@
 namespace ShopAndInk.Desktop.Rendering;
 
-/// <summary>What the last frame cost: GPU draws, batches rebuilt and triangles sent.</summary>
+/// <summary>What the last frame cost: GPU draws, batches rebuilt and drawn in their far look, and triangles sent.</summary>
 public sealed class RenderStats
 {
     public int drawCalls;
     public int batches;
     public int batchRebuilds;
+    public int farBatches;
     public int triangles;
     public int trianglesCulled;
     public int renderers;
 
-    public void Reset() => drawCalls = batches = batchRebuilds = triangles = trianglesCulled = renderers = 0;
+    public void Reset() => drawCalls = batches = batchRebuilds = farBatches = triangles = trianglesCulled = renderers = 0;
 
-    public override string ToString() => $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt), {triangles} triangles drawn, {trianglesCulled} culled";
+    public override string ToString() =>
+        $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt, {farBatches} far), {triangles} triangles drawn, {trianglesCulled} culled";
 }

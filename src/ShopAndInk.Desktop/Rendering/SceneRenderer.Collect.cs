@@ -84,8 +84,11 @@ public sealed partial class SceneRenderer
         return batch;
     }
 
-    /// <summary>Brings changed batches up to date, then draws those in view, nearest first.</summary>
-    private void DrawBatches(Vector3 eye, BoundingFrustum frustum)
+    /// <summary>
+    /// Brings changed batches up to date, then draws those in view, nearest first; those wholly beyond
+    /// <paramref name="fullDetail"/> metres in their far look.
+    /// </summary>
+    private void DrawBatches(Vector3 eye, BoundingFrustum frustum, float fullDetail)
     {
         _visible.Clear();
         foreach (var batch in _batches.Values)
@@ -104,13 +107,15 @@ public sealed partial class SceneRenderer
             _visible.Add((Vector3.DistanceSquared(eye, nearest), batch));
         }
         _visible.Sort(BatchOrder.NearestFirst);
-        foreach (var (_, batch) in _visible)
+        var farFrom = fullDetail * fullDetail;
+        foreach (var (distance, batch) in _visible)
         {
             var key = batch.key;
             ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);
-            batch.Draw(_device, _effect);
+            var far = distance > farFrom && batch.hasFarLook;
+            stats.triangles += batch.Draw(_device, _effect, far);
             stats.drawCalls++;
-            stats.triangles += batch.triangleCount;
+            if (far) stats.farBatches++;
         }
     }
 }

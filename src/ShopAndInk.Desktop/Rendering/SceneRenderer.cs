@@ -89,7 +89,7 @@ public sealed partial class SceneRenderer : IDisposable
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = MarkReceivers;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
-        DrawBatches(matrices.position, frustum);
+        DrawBatches(matrices.position, frustum, quality.fullDetailDistance);
         foreach (var part in _singles)
         {
             if (Visible(part, frustum)) DrawPiece(part);

@@ -27,6 +27,12 @@ public sealed partial class StoreManager
     public static readonly Color LossColor = new(0.95f, 0.35f, 0.35f);
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
+    /// <summary>The day's clock as the game data sets it; the constants above are what a new shop ships with.</summary>
+    public float daySeconds = DaySeconds;
+    public float dayStartHour = DayStartHour;
+    public float dayEndHour = DayEndHour;
+    public int closingHour = ClosingHour;
+
     public Button? endOfDayButton;
 #pragma warning disable IDE1006 // the game's given names
     private Tween? dayTween;
@@ -60,14 +66,14 @@ public sealed partial class StoreManager
             dayNameTextTransform.GetChild(day).gameObject.SetActive(true);
         dayTween?.Kill();
         sunTween?.Kill();
-        ShowClock(DayStartHour);
+        ShowClock(dayStartHour);
         var light = sun ?? Light.Sun(scene);
         if (light != null)
         {
             light.transform.rotation = Mathf.Euler(MorningSun);
             sunTween = light.transform.TweenRotate(EveningSun, SunSeconds).SetEase(Ease.Linear);
         }
-        dayTween = TweenFloat(DayStartHour, DayEndHour, DaySeconds, ShowClock);
+        dayTween = TweenFloat(dayStartHour, dayEndHour, daySeconds, ShowClock);
         dayTween!.OnComplete(() => endOfDayButton?.gameObject.SetActive(true));
     }
 
@@ -77,7 +83,7 @@ public sealed partial class StoreManager
         clock = TimeSpan.FromMilliseconds(Math.Round(hours * 3_600_000.0));
         SetText(dayTimeText, DateTime.MinValue.AddTicks(clock.Ticks % TimeSpan.TicksPerDay).ToString("hh:mm tt", EnUs));
         // At 24:00 the hour reads 0 again: the clock has stopped and the toggle is the player's once more.
-        if (clock.Hours < ClosingHour) return;
+        if (clock.Hours < closingHour) return;
         isOpened = false;
         endOfDayButton?.gameObject.SetActive(true);
         customerNoComeText?.gameObject.SetActive(true);

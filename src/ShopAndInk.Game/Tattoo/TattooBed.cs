@@ -1,4 +1,5 @@
 using System.Numerics;
+using ShopAndInk.Engine.Navigation;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Customers;
 using ShopAndInk.Game.Data;
@@ -71,13 +72,41 @@ public sealed class TattooBed : Component, ITattooBed
         Settle(customer);
     }
 
-    /// <summary>Frees the bed for the next customer.</summary>
-    public void Release() => isOccupied = false;
+    /// <summary>
+    /// Seconds after a bed is freed before it blocks walkers again: the claiming customer switched its obstacle off
+    /// to reach it, and the one who got up walks clear first.
+    /// </summary>
+    public const float ObstacleReturnSeconds = 3f;
+
+    private float _releasedAt = -1f;
+
+    /// <summary>Frees the bed for the next customer; shortly after, other customers walk round it again.</summary>
+    public void Release()
+    {
+        isOccupied = false;
+        _releasedAt = scene.time.time;
+    }
 
     protected override void LateUpdate()
     {
+        ReturnObstacle();
         if (_lieDownMarker != null) _lieDownMarker.position = transform.TransformPoint(localLieDownPoint);
         foreach (var child in customerSeat.children) Settle(child);
+    }
+
+    private void ReturnObstacle()
+    {
+        if (_releasedAt < 0f) return;
+        if (isOccupied)
+        {
+            _releasedAt = -1f;
+            return;
+        }
+        if (scene.time.time - _releasedAt < ObstacleReturnSeconds) return;
+        _releasedAt = -1f;
+        // A bed carried in edit mode gets its obstacle back when it is set down.
+        if (GetComponent<FurnitureEdit>() is { isEditing: true }) return;
+        if (GetComponent<NavObstacle>() is { } obstacle) obstacle.enabled = true;
     }
 
     protected override void OnDestroy()

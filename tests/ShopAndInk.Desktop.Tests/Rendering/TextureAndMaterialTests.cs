@@ -66,15 +66,16 @@ public class TextureAndMaterialTests
     }
 
     [Theory]
-    [InlineData(-3, 0, false, 0.5f)]
-    [InlineData(0, 0, false, 0.5f)]
-    [InlineData(1, 0, true, 1f)]
-    [InlineData(2, RenderQuality.SmoothEdgeSamples, true, 1f)]
-    [InlineData(9, RenderQuality.SmoothEdgeSamples, true, 1f)]
-    public void QualityLevelsTradeSmoothEdgesShadowsAndViewDistance(int level, int samples, bool shadows, float distance)
+    [InlineData(-3, false, false, 0.5f)]
+    [InlineData(0, false, false, 0.5f)]
+    [InlineData(1, false, true, 1f)]
+    [InlineData(2, true, true, 1f)]
+    [InlineData(9, true, true, 1f)]
+    public void QualityLevelsTradeSmoothEdgesShadowsAndViewDistance(int level, bool softEdges, bool shadows, float distance)
     {
         var q = RenderQuality.ForLevel(level);
-        // Every level draws at the window's resolution: a smaller picture scaled up costs more than it saves.
-        Assert.Equal((1f, samples, shadows, distance), (q.resolutionScale, q.multiSampleCount, q.groundShadows, q.viewDistance));
+        // Every level draws at the window's resolution without multisampling: on a software rasteriser a smaller
+        // picture scaled up costs more than it saves, and four samples a pixel cost more than the rest of the frame.
+        Assert.Equal((1f, 0, softEdges, shadows, distance), (q.resolutionScale, q.multiSampleCount, q.softEdges, q.groundShadows, q.viewDistance));
     }
 }

@@ -5,6 +5,7 @@ using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game;
 using ShopAndInk.Game.Ads;
 using ShopAndInk.Game.Core;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 
 namespace ShopAndInk.Game.Tests.Harness;
@@ -19,7 +20,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly TimeProvider? _clock;
 
-    private GameHarness(string dataDirectory, int seed, TimeProvider? clock = null, bool consentAnswered = true)
+    private GameHarness(string dataDirectory, int seed, TimeProvider? clock = null, bool consentAnswered = true, GameData? data = null)
     {
         this.dataDirectory = dataDirectory;
         _clock = clock;
@@ -31,7 +32,7 @@ public sealed class GameHarness : IDisposable
             context.preferences.SetInt(ConsentService.ChoiceKey, ConsentService.NonPersonalisedAds);
         }
         loader = new SceneLoader(context);
-        GameApp.RegisterScenes(loader);
+        GameApp.RegisterScenes(loader, data);
         input = InputState.Of(context);
         input.screenSize = new Vector2(1280, 720);
         driver = new InputDriver(input, () => Step());
@@ -50,14 +51,15 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>A new game in a new data directory, started at the game scene (or the splash).</summary>
     /// <remarks><paramref name="directory"/> names the data directory (a fresh one by default); <paramref name="clock"/>
-    /// stands in for the wall clock; <paramref name="consentAnswered"/> false starts a player who has never seen the privacy form.</remarks>
+    /// stands in for the wall clock; <paramref name="consentAnswered"/> false starts a player who has never seen the privacy form;
+    /// <paramref name="data"/> plays on edited game data instead of the shipped set.</remarks>
     public static GameHarness Start(int seed = 1, bool fromSplash = false, Action<string>? prepareDirectory = null, string? directory = null,
-        TimeProvider? clock = null, bool consentAnswered = true)
+        TimeProvider? clock = null, bool consentAnswered = true, GameData? data = null)
     {
         var dir = directory ?? Path.Combine(Path.GetTempPath(), "shopandink-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         prepareDirectory?.Invoke(dir);
-        var h = new GameHarness(dir, seed, clock, consentAnswered);
+        var h = new GameHarness(dir, seed, clock, consentAnswered, data);
         h.loader.LoadScene(fromSplash ? GameApp.SplashScene : GameApp.GameScene);
         return h;
     }

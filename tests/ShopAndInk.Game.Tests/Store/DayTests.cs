@@ -1,12 +1,39 @@
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Customers;
+using ShopAndInk.Game.Data;
+using ShopAndInk.Game.Store;
 using ShopAndInk.Game.Tests.Floor;
+using ShopAndInk.Game.Tests.Harness;
 
 namespace ShopAndInk.Game.Tests.Store;
 
 /// <summary>The business day: the clock and the sun, opening and closing, the end of the day and the dirt.</summary>
 public class DayTests
 {
+    /// <summary>The day's length and hours come from the game data, so edited data plays a shorter day.</summary>
+    [Fact]
+    public void ADayOfSixtySecondsInTheGameDataClosesTheShopAtItsClosingHourAndStopsAtItsEnd()
+    {
+        var data = GameData.Load(file => file == GameDataFiles.Tuning
+            ? GameDataFiles.ReadEmbedded(file)!.Replace("\"lengthSeconds\": 480.0", "\"lengthSeconds\": 60.0").Replace("\"closingHour\": 22", "\"closingHour\": 20")
+            : GameDataFiles.ReadEmbedded(file));
+        Assert.Equal((60f, 20), (data.Tuning.Day.LengthSeconds, data.Tuning.Day.ClosingHour));
+        using var game = GameHarness.Start(data: data);
+        game.Advance(1f);
+        var store = game.scene.FindObjectOfType<StoreManager>()!;
+        store.SetDay();
+        store.OpenStore();
+        // 16 clock hours in 60 s: 20:00 comes 45 s in.
+        game.Advance(44f);
+        Assert.True(store.isOpened);
+        game.Advance(1.5f);
+        Assert.False(store.isOpened);
+        Assert.Matches("^08:0[0-9] PM$", store.dayTimeText!.text);
+        game.Advance(15f);
+        Assert.Equal("12:00 AM", store.dayTimeText.text);
+        Assert.True(FloorRig.Shown(store.endOfDayButton));
+    }
+
     /// <summary>One clock hour every 30 s; 22:00 closes the shop for good; 24:00 stops the clock.</summary>
     [Fact]
     public void TheClockRunsFromEightToMidnightTurningTheSunAndClosesTheShopAtTen()

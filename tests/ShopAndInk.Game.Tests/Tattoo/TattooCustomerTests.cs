@@ -39,6 +39,12 @@ public class TattooCustomerTests
         Assert.True(customer.isLeaving);
         Assert.False(customer.GetComponent<Animator>()!.GetBool("LieDown"));
         Assert.Same(bed, TattooManager.instance.GetAvailableBed());
+        // The claim switched the bed's obstacle off; once the customer has got up and walked clear, shoppers walk
+        // round the bed again.
+        var obstacle = bed.GetComponent<ShopAndInk.Engine.Navigation.NavObstacle>()!;
+        Assert.False(obstacle.enabled);
+        rig.game.Advance(TattooBed.ObstacleReturnSeconds + 0.1f);
+        Assert.True(obstacle.enabled);
         rig.WaitUntil(() => customer.isDestroyed || customer.gameObject.destroyed, 90f, "the customer to leave down the street");
     }
 }

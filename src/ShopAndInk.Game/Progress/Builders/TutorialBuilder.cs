@@ -15,7 +15,7 @@ using ShopAndInk.Game.Store;
 namespace ShopAndInk.Game.Progress.Builders;
 
 /// <summary>
-/// The tutorial: an info card at the top of the HUD holding one label per step (in the seven languages), the card's
+/// The tutorial: an info card in the upper middle of the HUD, below the rows of HUD buttons, holding one label per step (in the seven languages), the card's
 /// own button, the marker templates, and the steps with the objects they mark. The start screen's play button
 /// starts it; on a returning launch the game manager destroys the card before anyone can.
 /// </summary>
@@ -27,7 +27,7 @@ public static class TutorialBuilder
         var root = hud.Canvas.transform;
         var holder = root.gameObject.CreateChild("Tutorial");
         holder.AddComponent<RectTransform>().Stretch();
-        var card = HudWidgets.Card(holder.transform, "TutorialPanel", new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(1000f, 170f),
+        var card = HudWidgets.Card(holder.transform, "TutorialPanel", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(1000f, 170f),
             new Engine.Color(0.10f, 0.11f, 0.18f, 0.94f));
         card.borderColor = TutorialMarkerArt.Glow;
         card.borderWidth = 4f;
@@ -35,7 +35,7 @@ public static class TutorialBuilder
         card.raycastTarget = false;
 
         var ok = HudWidgets.ActionButton(holder.transform, "TutorialOkButton", "", "", HudStyle.Primary, KeyCode.None, new Vector2(0.5f, 1f),
-            new Vector2(0f, -440f), new Vector2(300f, 84f));
+            new Vector2(0f, -530f), new Vector2(300f, 84f));
         LocalisedLabel.Attach(ok.transform.GetChild(0).gameObject.GetComponent<Text>()!, data.Texts, TextKeys.ButtonOk, s => s + "  ▶");
         ok.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         ok.gameObject.SetActive(false);

@@ -79,6 +79,8 @@ public static class StoreSceneBuilder
     {
         store.xmlManager = gm.xmlManager;
         store.raise = data.Tuning.Store.Raise.ToArray();
+        var day = data.Tuning.Day;
+        (store.daySeconds, store.dayStartHour, store.dayEndHour, store.closingHour) = (day.LengthSeconds, day.StartHour, day.EndHour, day.ClosingHour);
         store.sun = sun;
         store.trashesTransform = trashes;
         store.dayNameTextTransform = hud.DayNames;

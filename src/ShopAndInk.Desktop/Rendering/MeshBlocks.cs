@@ -1,0 +1,88 @@
+using ShopAndInk.Engine.Rendering;
+using EngineColor = ShopAndInk.Engine.Color;
+using N = System.Numerics;
+
+namespace ShopAndInk.Desktop.Rendering;
+
+/// <summary>
+/// The far look of a small item: its box in its mean colour, without the bottom it stands on. A can or bottle a few
+/// metres away covers a handful of pixels, where ten triangles look the same as eighty.
+/// </summary>
+public static class MeshBlocks
+{
+    /// <summary>Items up to this size (metres, longest side) may be drawn as blocks from afar: products, not shelves.</summary>
+    public const float LargestItem = 0.45f;
+
+    /// <summary>Meshes with fewer vertices than a block are already as cheap as one.</summary>
+    public const int SmallestWorthBlocking = 24;
+
+    private static readonly N.Vector3[] Corners = new N.Vector3[8];
+
+    // Each face: four corner numbers (bit 0 = x, bit 1 = y, bit 2 = z set at max) in counter-clockwise order seen
+    // from outside, and its normal. The bottom is left out: items stand on something.
+    private static readonly (int a, int b, int c, int d, N.Vector3 normal)[] Faces =
+    [
+        (4, 5, 7, 6, N.Vector3.UnitZ),
+        (1, 0, 2, 3, -N.Vector3.UnitZ),
+        (5, 1, 3, 7, N.Vector3.UnitX),
+        (0, 4, 6, 2, -N.Vector3.UnitX),
+        (6, 7, 3, 2, N.Vector3.UnitY),
+    ];
+
+    public static bool Worth(Mesh mesh)
+    {
+        if (mesh.vertexCount < SmallestWorthBlocking) return false;
+        var size = mesh.bounds.size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= LargestItem;
+    }
+
+    /// <summary>Appends the block standing for the whole mesh (all its submeshes share one colour).</summary>
+    public static void Append(Mesh mesh, N.Matrix4x4 world, EngineColor tint,
+        ref LitVertex[] vertices, ref int vertexCount, ref int[] indices, ref int indexCount)
+    {
+        var colour = Mean(mesh, tint).WithAlpha(1f).ToXna();
+        var min = mesh.bounds.min;
+        var max = mesh.bounds.max;
+        for (var i = 0; i < 8; i++)
+            Corners[i] = N.Vector3.Transform(new N.Vector3((i & 1) != 0 ? max.X : min.X, (i & 2) != 0 ? max.Y : min.Y, (i & 4) != 0 ? max.Z : min.Z), world);
+        Grow(ref vertices, vertexCount + Faces.Length * 4);
+        Grow(ref indices, indexCount + Faces.Length * 6);
+        // A mirrored placement turns the winding around, as in the full bake.
+        var mirrored = world.GetDeterminant() < 0f;
+        foreach (var (a, b, c, d, normal) in Faces)
+        {
+            var n = N.Vector3.TransformNormal(normal, world);
+            n = n.LengthSquared() > 1e-12f ? N.Vector3.Normalize(n) : N.Vector3.UnitY;
+            var first = vertexCount;
+            foreach (var corner in (ReadOnlySpan<int>)[a, b, c, d])
+                vertices[vertexCount++] = new LitVertex(Corners[corner].ToXna(), n.ToXna(), colour, Microsoft.Xna.Framework.Vector2.Zero);
+            indices[indexCount++] = first;
+            indices[indexCount++] = first + (mirrored ? 2 : 1);
+            indices[indexCount++] = first + (mirrored ? 1 : 2);
+            indices[indexCount++] = first;
+            indices[indexCount++] = first + (mirrored ? 3 : 2);
+            indices[indexCount++] = first + (mirrored ? 2 : 3);
+        }
+    }
+
+    /// <summary>The tint times the mean of the mesh's vertex colours, so a red can stays red from afar.</summary>
+    private static EngineColor Mean(Mesh mesh, EngineColor tint)
+    {
+        var colors = mesh.colors;
+        if (colors.Length == 0) return tint;
+        float r = 0, g = 0, b = 0;
+        foreach (var c in colors)
+        {
+            r += c.r;
+            g += c.g;
+            b += c.b;
+        }
+        var n = colors.Length;
+        return new EngineColor(tint.r * r / n, tint.g * g / n, tint.b * b / n);
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length < needed) Array.Resize(ref array, Math.Max(1024, needed + needed / 2));
+    }
+}
