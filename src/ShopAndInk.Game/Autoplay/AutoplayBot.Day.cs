@@ -53,7 +53,7 @@ public sealed partial class AutoplayBot
             if (refused) CountRefusal(!ended);
             yield break;
         }
-        if (!s.isOpened && s.clock.Hours >= StoreManager.DayStartHour && s.clock.Hours < StoreManager.ClosingHour)
+        if (!s.isOpened && s.clock.Hours >= s.dayStartHour && s.clock.Hours < s.closingHour)
         {
             outcome.Ok = true;
             var open = ButtonNamed("OpenStoreButton");
