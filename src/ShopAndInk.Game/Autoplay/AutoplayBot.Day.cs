@@ -32,7 +32,12 @@ public sealed partial class AutoplayBot
             if (next != null && _random.CoinFlip()) yield return Tap(next);
             else yield return Press(KeyCode.Return);
             yield return WaitSeconds(0.5f);
-            if (s.endOfDayPanel is not { activeInHierarchy: true }) Stats.DaysStarted++;
+            if (s.endOfDayPanel is not { activeInHierarchy: true })
+            {
+                Stats.DaysStarted++;
+                // A new day, a fresh look: boxes given up on yesterday (out of reach, nowhere to go) are tried again.
+                _unreachable.Clear();
+            }
             yield break;
         }
         if (Shown(s.endOfDayButton))
@@ -48,7 +53,7 @@ public sealed partial class AutoplayBot
             if (refused) CountRefusal(!ended);
             yield break;
         }
-        if (!s.isOpened && s.clock.Hours >= StoreManager.DayStartHour && s.clock.Hours < StoreManager.ClosingHour)
+        if (!s.isOpened && s.clock.Hours >= s.dayStartHour && s.clock.Hours < s.closingHour)
         {
             outcome.Ok = true;
             var open = ButtonNamed("OpenStoreButton");

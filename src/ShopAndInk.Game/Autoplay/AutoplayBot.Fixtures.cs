@@ -11,9 +11,15 @@ public sealed partial class AutoplayBot
     /// <summary>Tries at a red spot (a step back, a turn, a quarter turn of the fixture) before the bot gives up.</summary>
     public const int PlacementTries = 24;
 
+    /// <summary>Game seconds the bot leaves fixture boxes be after one found no green spot, so other work goes on.</summary>
+    public const float PlacementPause = 90f;
+
+    private float _nextPlacement;
+
     private IEnumerator PlaceOneFixture(Outcome outcome)
     {
         outcome.Ok = false;
+        if (scene.time.time < _nextPlacement) yield break;
         var box = scene.FindObjectsOfType<BoxObject>()
             .Where(b => !b.isDestroyed && b.isFurnitureBox && b.transform.parent == null && !_unreachable.Contains(b))
             .OrderBy(b => FlatDistance(b.transform.position, player!.transform.position))
@@ -74,9 +80,10 @@ public sealed partial class AutoplayBot
         }
         if (player!.editMode)
         {
-            // Nowhere green: Esc puts the fixture back, and the bot leaves it be.
+            // Nowhere green: Esc puts the fixture back, and the bot leaves fixtures be for a while.
             yield return Press(KeyCode.Escape);
             yield return WaitSeconds(0.3f);
+            _nextPlacement = scene.time.time + PlacementPause;
         }
     }
 

@@ -27,7 +27,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// The advertising screens that stop the game: the consent question (answered with general adverts only, or
-    /// personalised now and then) and a house advert, closed once its close button shows.
+    /// personalised now and then) and a house advert, closed once its close button shows (a rewarded one once its
+    /// reward is earned).
     /// </summary>
     private IEnumerator AnswerAdScreens()
     {
@@ -42,7 +43,9 @@ public sealed partial class AutoplayBot
             }
             var ad = scene.FindObjectsOfType<Ads.HouseAdScreen>().FirstOrDefault(a => a.gameObject.activeInHierarchy);
             if (ad == null || ad.closeButton == null) yield break;
-            if (!Shown(ad.closeButton) || !ad.closeButton.interactable)
+            // A rewarded advert offers "skip" until its reward is earned; the bot watches it to the end.
+            var earning = ad.closeText != null && !ad.closeText.text.StartsWith('✖');
+            if (!Shown(ad.closeButton) || !ad.closeButton.interactable || earning)
             {
                 yield return WaitSeconds(0.5f);
                 continue;

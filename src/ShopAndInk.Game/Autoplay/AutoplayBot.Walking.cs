@@ -27,7 +27,8 @@ public sealed partial class AutoplayBot
         {
             if (attempt > 0) yield return Unstick();
             var leg = new Outcome();
-            yield return WalkPath(destination, stop, leg);
+            // After a walk that got nowhere, the bot looks for a roomier way round.
+            yield return WalkPath(destination, stop, leg, wide: attempt > 0);
             if (leg.Ok)
             {
                 outcome.Ok = true;
@@ -54,10 +55,11 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>One planned path walked to its end, or given up when the player makes no headway.</summary>
-    private IEnumerator WalkPath(Vector3 destination, float stop, Outcome outcome)
+    private IEnumerator WalkPath(Vector3 destination, float stop, Outcome outcome, bool wide = false)
     {
         outcome.Ok = false;
-        var corners = PlanCorners(destination);
+        var corners = wide ? PlanWideCorners(destination) : [];
+        if (corners.Count == 0) corners = PlanCorners(destination);
         Input.SetMouseButton(MouseButton.Right, true);
         for (var i = 0; i < corners.Count; i++)
         {

@@ -53,6 +53,7 @@ public sealed partial class AutoplayBot
             ReleaseEverything();
         }
         _lookDelta = default;
+        WatchTheCashier();
         if (_plan.Count == 0) _plan.Push(Play());
         while (_plan.Count > 0)
         {
@@ -100,6 +101,9 @@ public sealed partial class AutoplayBot
             Activity = "running the day";
             yield return RunTheDay(worked);
             if (worked.Ok) continue;
+            // Purchases first, each on its own interval: a busy day always has more work, and a cashier takes some of it.
+            Activity = "shopping";
+            yield return TryBuyingGrowth();
             Activity = "at the counter";
             yield return WorkTheCounter(worked);
             if (worked.Ok) continue;
@@ -112,13 +116,24 @@ public sealed partial class AutoplayBot
             Activity = "stocking";
             yield return StockOneBox(worked);
             if (worked.Ok) continue;
+            Activity = "ordering";
+            yield return OrderStock(worked);
+            if (worked.Ok) continue;
             Activity = "pricing";
             yield return PriceOneProduct(worked);
-            Activity = "shopping";
-            yield return TryBuyingGrowth();
             Activity = "idle";
             yield return Wander();
         }
+    }
+
+    private float _lastTakings;
+
+    /// <summary>While the cashier works the counter and the bot is elsewhere, each rise of the day's takings is a customer served by the cashier.</summary>
+    private void WatchTheCashier()
+    {
+        var takings = gm?.playerAttributes.playerSupermarket?.revenue ?? 0f;
+        if (takings > _lastTakings && store is { haveWorker: true, usingCheckout: false }) Stats.ServedByCashier++;
+        _lastTakings = takings;
     }
 
     private void ReleaseEverything()

@@ -8,6 +8,7 @@ public sealed partial class AutoplayRun
     private sealed class DayStart
     {
         public int Served { get; private init; }
+        public int ByCashier { get; private init; }
         public int Tattoos { get; private init; }
 
         /// <summary>The weekday the day began on; null while the game has no day of its own.</summary>
@@ -29,7 +30,8 @@ public sealed partial class AutoplayRun
             var shop = gm?.playerAttributes.playerSupermarket;
             var start = new DayStart
             {
-                Served = bot.Stats.CustomersServed,
+                Served = bot.Stats.CustomersServed + bot.Stats.ServedByCashier,
+                ByCashier = bot.Stats.ServedByCashier,
                 Tattoos = bot.Stats.TattoosPaintedWell + bot.Stats.TattoosPaintedBadly,
                 DayIndex = CurrentDayIndex(),
                 Saves = gm?.xmlManager?.saveCount ?? 0,

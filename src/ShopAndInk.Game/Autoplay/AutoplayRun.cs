@@ -92,6 +92,8 @@ public sealed partial class AutoplayRun
             {
                 frameClock.Restart();
                 if (!Frame(loader, bot)) break;
+                // A save is read in the game's first frame: the weekday before it is the new shop's, not the save's.
+                if (_frame == 1) start = DayStart.Take(bot);
                 var ms = frameClock.Elapsed.TotalMilliseconds;
                 _dayFrames.Add(ms);
                 _allFrames.Add(ms);
@@ -151,7 +153,8 @@ public sealed partial class AutoplayRun
             expenses,
             revenue - expenses,
             shop?.customerCount ?? 0,
-            stats.CustomersServed - start.Served,
+            stats.CustomersServed + stats.ServedByCashier - start.Served,
+            stats.ServedByCashier - start.ByCashier,
             store?.productNotFound ?? 0,
             stats.TattoosPaintedWell + stats.TattoosPaintedBadly - start.Tattoos,
             shop?.supermarketLevel ?? 0,
@@ -164,9 +167,11 @@ public sealed partial class AutoplayRun
             SaveIsValid());
         _days.Add(summary);
         var frameStats = _dayFrames.Stats();
-        _performance.Add(new DayPerformance(day, frameStats, Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1), Math.Round(wallSeconds, 2)));
+        var heapMb = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1);
+        var workingSetMb = Math.Round(Environment.WorkingSet / 1048576.0, 1);
+        _performance.Add(new DayPerformance(day, frameStats, heapMb, workingSetMb, Math.Round(wallSeconds, 2)));
         _progress?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"day {day,3}  cash {cash,10:0.00}  served {summary.Served,4}  units {summary.UnitsPlaced,4}  saves {summary.SavesWritten,4}  frame {frameStats.MeanMs:0.000} ms mean {frameStats.MaxMs:0.0} ms max  {wallSeconds:0.0} s"));
+            $"day {day,3}  cash {cash,10:0.00}  served {summary.Served,4}  units {summary.UnitsPlaced,4}  saves {summary.SavesWritten,4}  frame {frameStats.MeanMs:0.000} ms mean {frameStats.MaxMs:0.0} ms max  heap {heapMb:0.0} MB  working set {workingSetMb:0} MB  {wallSeconds:0.0} s{(ended ? "" : $"  cut off, bot {bot.Activity}")}"));
     }
 
     private bool SaveIsValid()

@@ -4,11 +4,18 @@ namespace ShopAndInk.Game.Autoplay;
 public sealed class BotStats
 {
     public int BoxesPickedUp { get; set; }
+
+    /// <summary>Orders paid at the order screen, and the boxes they bought.</summary>
+    public int Orders { get; set; }
+    public int BoxesOrdered { get; set; }
     public int UnitsPlaced { get; set; }
     public int BoxesBinned { get; set; }
     public int PricesSet { get; set; }
     public int FixturesPlaced { get; set; }
     public int CustomersServed { get; set; }
+
+    /// <summary>Customers the hired cashier took the payment of, as the day's takings showed them come in.</summary>
+    public int ServedByCashier { get; set; }
 
     /// <summary>Times the bot opened the shop, and new days it started from the day's figures.</summary>
     public int TimesOpened { get; set; }
@@ -19,6 +26,12 @@ public sealed class BotStats
 
     /// <summary>Area stages, licences and the like bought from their buttons.</summary>
     public int Purchases { get; set; }
+
+    /// <summary>Rewarded adverts watched to their reward.</summary>
+    public int AdvertsWatched { get; set; }
+
+    /// <summary>Days the bot hired the cashier.</summary>
+    public int CashiersHired { get; set; }
 
     /// <summary>Deliberate wrong moves the game turned down with its prompt and without a change.</summary>
     public int Refusals { get; set; }

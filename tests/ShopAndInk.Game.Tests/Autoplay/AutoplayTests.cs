@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ShopAndInk.Engine.Scene;
 using ShopAndInk.Game.Autoplay;
+using ShopAndInk.Game.Data;
 using ShopAndInk.Game.Save;
 using ShopAndInk.Game.Tests.Save;
 using ShopAndInk.Headless;
@@ -40,8 +41,11 @@ public class AutoplayTests
         Assert.Equal(2, bot.TimesOpened);
         Assert.All(summary.Days, d => Assert.True(d.Served > 0 && d.Tattoos > 0 && d.Revenue > 0m && d.Customers >= d.Served, JsonSerializer.Serialize(d)));
         Assert.True(bot.TattoosPaintedWell > 0 && bot.TattoosPaintedBadly > 0, JsonSerializer.Serialize(bot));
-        Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed);
-        Assert.True(summary.Days[1].Cash > 100m);
+        Assert.Equal(summary.Days.Sum(d => d.Served), bot.CustomersServed + bot.ServedByCashier);
+        // Stock was ordered at the computer and paid for, and the licence for the fridge's dairy and drinks bought.
+        Assert.True(bot.Orders > 0 && bot.BoxesOrdered >= bot.Orders && bot.Purchases > 0, JsonSerializer.Serialize(bot));
+        Assert.True(summary.Days.Sum(d => d.Expenses) > 0m);
+        Assert.All(summary.Days, d => Assert.True(d.Cash > 0m, $"day {d.Day}"));
         // Every payment held out could be tapped, and every wrong move it tried (wrong level, wrong total or
         // change, an early end of day, a stage it cannot afford) was refused without a change.
         Assert.Equal(0, bot.PaymentsOutOfReach);
@@ -52,8 +56,44 @@ public class AutoplayTests
 
         var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
         Assert.Equal("Bot Shop 3", saved.supermarketName);
-        Assert.Empty(saved.boxes);
+        // Emptied boxes were binned; what lies about still holds units, and the fixture box was unpacked.
+        Assert.All(saved.boxes, b => Assert.NotEmpty(b.products));
+        Assert.DoesNotContain(saved.boxes, b => b.itemName == "VegetableStand");
+        Assert.Contains(1, saved.licenses);
         Assert.Contains(saved.playerClosets, f => f.itemName == "VegetableStand");
+    }
+
+    [Fact]
+    public void AShopWithTheLevelAndTheMoneyGetsItsLicencesAFreezerTheNextAreaAndTheCashier()
+    {
+        using var directory = new TempDirectory();
+        // A returning player's shop on its fourth weekday: level 6, cash for every licence, a freezer and the second
+        // area, energy an advert short of the cashier.
+        var tree = InitialShop.BuildTree(GameData.Embedded);
+        var shop = tree.playerSupermarket!;
+        shop.supermarketName = "Corner Shop";
+        shop.supermarketLevel = 6;
+        shop.playerCash = 2600f;
+        shop.playerEnergy = 40f;
+        shop.dayIndex = 3;
+        new SaveFile(Path.Combine(directory.Path, SaveFile.FileName)).Write(tree);
+        var run = new AutoplayRun(new AutoplayOptions(1, 5, null, directory.Path));
+
+        var summary = run.Run();
+
+        Assert.True(summary.Succeeded, JsonSerializer.Serialize(summary.Exceptions));
+        var bot = summary.Bot;
+        Assert.Equal(0, bot.Surprises);
+        Assert.True(bot.AdvertsWatched >= 1 && bot.CashiersHired == 1, JsonSerializer.Serialize(bot));
+        // The cashier took payments while the bot worked elsewhere, and the day counts them as served.
+        Assert.True(bot.ServedByCashier > 0 && summary.Days[0].ServedByCashier == bot.ServedByCashier, JsonSerializer.Serialize(summary.Days[0]));
+        var saved = new SaveFile(run.SavePath).Read().playerSupermarket!;
+        Assert.Equal("Corner Shop", saved.supermarketName);
+        Assert.Equal([0, 1, 2, 3, 4], saved.licenses.Order());
+        Assert.Equal(2, saved.areaExpansionStage);
+        // The frozen food licence came with a freezer: ordered, delivered and set down (or still on its way in).
+        Assert.True(saved.playerClosets.Any(f => f.itemName == "Freezer") || saved.boxes.Any(b => b.itemName == "Freezer")
+            || saved.boxShippingQueue.Any(b => b.itemName == "Freezer"));
     }
 
     [Fact]
