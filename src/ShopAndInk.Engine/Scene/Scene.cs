@@ -12,7 +12,10 @@ namespace ShopAndInk.Engine.Scene;
 public sealed class Scene : IDisposable
 {
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _enabled = new();
+    // The enabled components that override each per-frame call, in the order they were enabled.
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
+    private readonly List<Component> _fixedUpdating = new();
     private readonly List<Component> _toStart = new();
     private readonly List<(GameObject obj, float at)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -85,11 +88,21 @@ public sealed class Scene : IDisposable
 
     internal void OnComponentEnabled(Component c)
     {
-        _enabled.Add(c);
+        var calls = FrameCalls.Of(c.GetType());
+        if (calls.update) _updating.Add(c);
+        if (calls.lateUpdate) _lateUpdating.Add(c);
+        if (calls.fixedUpdate) _fixedUpdating.Add(c);
         if (!c.started) _toStart.Add(c);
     }
 
-    internal void OnComponentDisabled(Component c) => _enabled.Remove(c);
+    internal void OnComponentDisabled(Component c)
+    {
+        var calls = FrameCalls.Of(c.GetType());
+        if (!calls.any) return;
+        if (calls.update) _updating.Remove(c);
+        if (calls.lateUpdate) _lateUpdating.Remove(c);
+        if (calls.fixedUpdate) _fixedUpdating.Remove(c);
+    }
 
     /// <summary>Advances the scene by one frame of <paramref name="realDelta"/> seconds (before time scale).</summary>
     public void Tick(float realDelta)
@@ -108,16 +121,16 @@ public sealed class Scene : IDisposable
             _fixedAccumulator -= fixedDeltaTime;
             steps++;
             time.inFixedStep = true;
-            ForEachEnabled(static c => c.FixedUpdate());
+            ForEachEnabled(_fixedUpdating, static c => c.FixedUpdate());
             foreach (var s in Systems()) s.FixedStep(fixedDeltaTime);
             time.inFixedStep = false;
         }
         if (steps == 10) _fixedAccumulator = 0;
 
-        ForEachEnabled(static c => c.Update());
+        ForEachEnabled(_updating, static c => c.Update());
         scheduler.Run();
         foreach (var s in Systems()) s.Update(dt);
-        ForEachEnabled(static c => c.LateUpdate());
+        ForEachEnabled(_lateUpdating, static c => c.LateUpdate());
         foreach (var s in Systems()) s.LateUpdate(dt);
 
         EndOfFrame();
@@ -144,10 +157,10 @@ public sealed class Scene : IDisposable
         }
     }
 
-    private void ForEachEnabled(Action<Component> call)
+    private void ForEachEnabled(List<Component> components, Action<Component> call)
     {
         _frameSnapshot.Clear();
-        _frameSnapshot.AddRange(_enabled);
+        _frameSnapshot.AddRange(components);
         foreach (var c in _frameSnapshot)
             if (c.isActiveAndEnabled && c.started) Guard(c, call);
     }

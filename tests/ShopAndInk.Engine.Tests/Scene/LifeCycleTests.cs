@@ -1,3 +1,5 @@
+using ShopAndInk.Engine.Scene;
+
 namespace ShopAndInk.Engine.Tests.Scene;
 
 public sealed class LifeCycleTests : IDisposable
@@ -40,6 +42,36 @@ public sealed class LifeCycleTests : IDisposable
         h.Clear();
         h.Frames(1, 0.01f);
         Assert.Equal("b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate", h.Sequence);
+    }
+
+    private class LateOnly : Component
+    {
+        public int lateUpdates;
+
+        protected internal override void LateUpdate() => lateUpdates++;
+    }
+
+    // Overrides nothing itself: its per-frame call comes from its base class.
+    private sealed class InheritsLate : LateOnly;
+
+    private sealed class Quiet : Component;
+
+    [Fact]
+    public void OnlyThePerFrameCallsATypeOverridesRunIncludingOnesItInherits()
+    {
+        var go = h.Create("a");
+        var late = go.AddComponent<LateOnly>();
+        var inherited = go.AddComponent<InheritsLate>();
+        go.AddComponent<Quiet>();
+        var recorder = h.Record(go);
+        h.Frames(3, 0.02f);
+        Assert.Equal((3, 3, 3), (late.lateUpdates, inherited.lateUpdates, recorder.updates));
+
+        inherited.enabled = false;
+        h.Frames(1, 0.02f);
+        inherited.enabled = true;
+        h.Frames(1, 0.02f);
+        Assert.Equal((5, 4), (late.lateUpdates, inherited.lateUpdates));
     }
 
     [Theory]
