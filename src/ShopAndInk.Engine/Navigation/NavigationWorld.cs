@@ -20,10 +20,17 @@ public sealed class NavigationWorld : ISceneSystem
     private NavGrid? _grid;
     private bool _rebuild;
 
+    private readonly EnabledSet<Collider> _enabledColliders;
+    private readonly EnabledSet<NavObstacle> _enabledObstacles;
+    private readonly EnabledSet<NavAgent> _enabledAgents;
+
     private NavigationWorld(Scene.Scene scene, NavigationSettings settings)
     {
         _scene = scene;
         this.settings = settings;
+        _enabledColliders = scene.Enabled<Collider>();
+        _enabledObstacles = scene.Enabled<NavObstacle>();
+        _enabledAgents = scene.Enabled<NavAgent>();
     }
 
     /// <summary>Adds navigation to the scene (system and service), or returns the one it has.</summary>
@@ -59,7 +66,7 @@ public sealed class NavigationWorld : ISceneSystem
     /// <summary>Bumped whenever walkable cells change.</summary>
     public int version { get; private set; }
 
-    /// <summary>Agents found by the last update, in scene order.</summary>
+    /// <summary>Agents found by the last update, in the order they were enabled.</summary>
     public IReadOnlyList<NavAgent> agents => _agents;
 
     /// <summary>Cells the last path search expanded.</summary>
@@ -91,27 +98,25 @@ public sealed class NavigationWorld : ISceneSystem
         _agents.Clear();
         _colliders.BeginScan();
         _obstacles.BeginScan();
-        var objects = _scene.objects;
-        for (var o = 0; o < objects.Count; o++)
+        // The scene keeps its enabled colliders, obstacles and agents as they come and go, so a still frame
+        // visits those alone rather than every object and component.
+        var colliders = _enabledColliders.items;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var obj = objects[o];
-            if (obj.destroyed || obj.isTemplate) continue;
-            var components = obj.components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                switch (components[i])
-                {
-                    case Collider c when c.isActiveAndEnabled:
-                        _colliders.Visit(c, settings, grid);
-                        break;
-                    case NavObstacle n when n.isActiveAndEnabled:
-                        _obstacles.Visit(n, settings, grid);
-                        break;
-                    case NavAgent a when a.isActiveAndEnabled:
-                        _agents.Add(a);
-                        break;
-                }
-            }
+            var c = colliders[i];
+            if (!c.gameObject.isTemplate) _colliders.Visit(c, settings, grid);
+        }
+        var obstacles = _enabledObstacles.items;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var n = obstacles[i];
+            if (!n.gameObject.isTemplate) _obstacles.Visit(n, settings, grid);
+        }
+        var agents = _enabledAgents.items;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            if (!a.gameObject.isTemplate) _agents.Add(a);
         }
         _colliders.EndScan();
         var changed = _colliders.Apply(grid, settings);

@@ -16,6 +16,7 @@ public sealed class Scene : IDisposable
     private readonly List<Component> _updating = new();
     private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _fixedUpdating = new();
+    private readonly Dictionary<Type, IEnabledSet> _enabledSets = new();
     private readonly List<Component> _toStart = new();
     private readonly List<(GameObject obj, float at)> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -86,8 +87,24 @@ public sealed class Scene : IDisposable
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The enabled components of type <typeparamref name="T"/>, kept up to date from now on.</summary>
+    public EnabledSet<T> Enabled<T>() where T : class
+    {
+        if (_enabledSets.TryGetValue(typeof(T), out var known)) return (EnabledSet<T>)known;
+        var set = new EnabledSet<T>();
+        IEnabledSet tracker = set;
+        foreach (var o in _objects)
+        {
+            foreach (var c in o.components)
+                if (c.isActiveAndEnabled) tracker.OnEnabled(c);
+        }
+        _enabledSets.Add(typeof(T), set);
+        return set;
+    }
+
     internal void OnComponentEnabled(Component c)
     {
+        foreach (var set in _enabledSets.Values) set.OnEnabled(c);
         var calls = FrameCalls.Of(c.GetType());
         if (calls.update) _updating.Add(c);
         if (calls.lateUpdate) _lateUpdating.Add(c);
@@ -97,6 +114,7 @@ public sealed class Scene : IDisposable
 
     internal void OnComponentDisabled(Component c)
     {
+        foreach (var set in _enabledSets.Values) set.OnDisabled(c);
         var calls = FrameCalls.Of(c.GetType());
         if (!calls.any) return;
         if (calls.update) _updating.Remove(c);

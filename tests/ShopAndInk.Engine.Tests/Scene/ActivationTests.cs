@@ -1,3 +1,5 @@
+using ShopAndInk.Engine.Scene;
+
 namespace ShopAndInk.Engine.Tests.Scene;
 
 public sealed class ActivationTests : IDisposable
@@ -73,5 +75,27 @@ public sealed class ActivationTests : IDisposable
         a.enabled = false;
         h.Frames(2);
         Assert.Equal(2, a.updates);
+    }
+
+    private sealed class Marker : Component;
+
+    [Fact]
+    public void AnEnabledSetFollowsEnablingDeactivatingAndDestroyingAndStartsWithWhatIsEnabledAlready()
+    {
+        var before = h.Create("before").AddComponent<Marker>();
+        var set = h.scene.Enabled<Marker>();
+        Assert.Equal([before], set.items);
+        Assert.Same(set, h.scene.Enabled<Marker>());
+
+        var parent = h.Create("parent");
+        var child = h.Create("child", parent).AddComponent<Marker>();
+        Assert.Equal([before, child], set.items);
+        parent.SetActive(false);
+        Assert.Equal([before], set.items);
+        parent.SetActive(true);
+        before.enabled = false;
+        Assert.Equal([child], set.items);
+        h.scene.DestroyImmediate(parent);
+        Assert.Empty(set.items);
     }
 }
