@@ -99,25 +99,12 @@ public sealed class NavigationWorld : ISceneSystem
         _colliders.BeginScan();
         _obstacles.BeginScan();
         // The scene keeps its enabled colliders, obstacles and agents as they come and go, so a still frame
-        // visits those alone rather than every object and component.
+        // visits those alone rather than every object and component (templates are never enabled).
         var colliders = _enabledColliders.items;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.gameObject.isTemplate) _colliders.Visit(c, settings, grid);
-        }
+        for (var i = 0; i < colliders.Count; i++) _colliders.Visit(colliders[i], settings, grid);
         var obstacles = _enabledObstacles.items;
-        for (var i = 0; i < obstacles.Count; i++)
-        {
-            var n = obstacles[i];
-            if (!n.gameObject.isTemplate) _obstacles.Visit(n, settings, grid);
-        }
-        var agents = _enabledAgents.items;
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var a = agents[i];
-            if (!a.gameObject.isTemplate) _agents.Add(a);
-        }
+        for (var i = 0; i < obstacles.Count; i++) _obstacles.Visit(obstacles[i], settings, grid);
+        _agents.AddRange(_enabledAgents.items);
         _colliders.EndScan();
         var changed = _colliders.Apply(grid, settings);
         changed |= _obstacles.EndScan(grid);

@@ -11,8 +11,6 @@ internal readonly record struct FrameCalls(bool update, bool lateUpdate, bool fi
 {
     private static readonly ConcurrentDictionary<Type, FrameCalls> ByType = new();
 
-    public bool any => update || lateUpdate || fixedUpdate;
-
     public static FrameCalls Of(Type type) => ByType.GetOrAdd(type, static t => new FrameCalls(
         Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate)), Overrides(t, nameof(Component.FixedUpdate))));
 

@@ -116,7 +116,6 @@ public sealed class Scene : IDisposable
     {
         foreach (var set in _enabledSets.Values) set.OnDisabled(c);
         var calls = FrameCalls.Of(c.GetType());
-        if (!calls.any) return;
         if (calls.update) _updating.Remove(c);
         if (calls.lateUpdate) _lateUpdating.Remove(c);
         if (calls.fixedUpdate) _fixedUpdating.Remove(c);

@@ -62,19 +62,18 @@ public sealed class ExpansionOffers : Component
         }
     }
 
-    /// <summary>Why a stage cannot be bought now, or that it can, in the player's language (English without texts).</summary>
+    /// <summary>Why a stage cannot be bought now, or that it can, in the player's language (the shipped texts without <paramref name="texts"/>).</summary>
     public static (string text, bool ready) Reason(Offer offer, int openedStage, int level, float cash, TextsData? texts = null, int language = 1)
     {
-        string Say(string key, string english, string value = "") =>
-            string.Format(CultureInfo.InvariantCulture, texts?.Texts.GetValueOrDefault(key)?.For(language) ?? english, value);
-        if (offer.stage <= openedStage) return (Say(TextKeys.OfferOpened, "✔ Opened"), false);
-        if (offer.stage > openedStage + 1)
-            return (Say(TextKeys.OfferOpenFirst, "Open stage {0} first", (offer.stage - 1).ToString(CultureInfo.InvariantCulture)), false);
-        if (level < offer.requiredLevel)
-            return (Say(TextKeys.OfferNeedsLevel, "Needs store level {0}", offer.requiredLevel.ToString(CultureInfo.InvariantCulture)), false);
-        if (cash < offer.price) return (Say(TextKeys.OfferNeedsCash, "Needs {0} more", MoneyText.FormatCurrency(offer.price - cash)), false);
-        return (Say(TextKeys.OfferReady, ReadyText), true);
+        texts ??= GameData.Embedded.Texts;
+        string Say(string key, string value = "") => string.Format(CultureInfo.InvariantCulture, texts.Get(key, language), value);
+        if (offer.stage <= openedStage) return (Say(TextKeys.OfferOpened), false);
+        if (offer.stage > openedStage + 1) return (Say(TextKeys.OfferOpenFirst, (offer.stage - 1).ToString(CultureInfo.InvariantCulture)), false);
+        if (level < offer.requiredLevel) return (Say(TextKeys.OfferNeedsLevel, offer.requiredLevel.ToString(CultureInfo.InvariantCulture)), false);
+        if (cash < offer.price) return (Say(TextKeys.OfferNeedsCash, MoneyText.FormatCurrency(offer.price - cash)), false);
+        return (Say(TextKeys.OfferReady), true);
     }
 
+    /// <summary>The English ready text, as the shipped texts give it.</summary>
     public const string ReadyText = "Ready to open";
 }
