@@ -57,6 +57,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Texture2D? _pixel;
     private readonly GpuResourceMeter _gpuResources = new(SteadyFromFrame);
     private readonly WindowStress _stress;
+    /// <summary>Back-buffer size of a frame drawn and flushed but not yet shown.</summary>
+    private Point? _pendingPresent;
     // Made once: a method handed on as a delegate makes a new one every frame.
     private Action<CameraMatrices>? _drawWorldUi;
     private Action<SpriteBatch, int, int>? _drawOverlay;
@@ -222,12 +224,34 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                   $"first frame drawn {sinceStart:0} ms after the process started.");
     }
 
+    protected override bool BeginDraw()
+    {
+        PresentPending();
+        return base.BeginDraw();
+    }
+
+    /// <summary>
+    /// The finished frame is flushed now and shown just before the next one is drawn: the rasteriser fills its
+    /// pixels while the next tick runs, instead of this thread waiting for it here.
+    /// </summary>
     protected override void EndDraw()
     {
-        var presentStart = _phases.Start();
-        base.EndDraw();
-        _phases.Stop(FramePhases.Phase.Present, presentStart);
+        GlFlush.Now();
+        var pp = GraphicsDevice.PresentationParameters;
+        _pendingPresent = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         _phases.EndFrame();
+    }
+
+    private void PresentPending()
+    {
+        if (_pendingPresent is not { } size) return;
+        _pendingPresent = null;
+        var pp = GraphicsDevice.PresentationParameters;
+        // A window resized in between has a new back buffer; the old frame is not shown in it.
+        if (pp.BackBufferWidth != size.X || pp.BackBufferHeight != size.Y) return;
+        var presentStart = _phases.Start();
+        GraphicsDevice.Present();
+        _phases.Stop(FramePhases.Phase.Present, presentStart);
     }
 
     private void DrawOverlay(SpriteBatch batch, int width, int height)

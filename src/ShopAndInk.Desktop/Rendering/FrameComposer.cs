@@ -61,6 +61,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             _blit.End();
         }
 
+        // The 3D view goes to the rasteriser before the overlay is put together.
+        GlFlush.Now();
         drawOverlay(_blit, width, height);
         device.BlendState = BlendState.Opaque;
         device.DepthStencilState = DepthStencilState.Default;

@@ -113,7 +113,7 @@ public sealed partial class SceneRenderer
             var key = batch.key;
             ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);
             var far = distance > farFrom && batch.hasFarLook;
-            stats.triangles += batch.Draw(_device, _effect, far);
+            HandOver(batch.Draw(_device, _effect, far));
             stats.drawCalls++;
             if (far) stats.farBatches++;
         }

@@ -24,6 +24,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Still meshes up to this size are baked into their square's batch; larger ones are drawn on their own.</summary>
     public const int StillMeshVertexLimit = 20000;
 
+    /// <summary>Triangles sent between two flushes: fewer wake the rasteriser's threads too often, more leave them idle.</summary>
+    public const int FlushTriangles = 5000;
+
     public static readonly EngineColor DefaultSky = new(0.55f, 0.74f, 0.9f);
     private static readonly N.Vector3 DefaultSunDirection = N.Vector3.Normalize(new N.Vector3(-0.4f, -1f, 0.6f));
 
@@ -41,6 +44,7 @@ public sealed partial class SceneRenderer : IDisposable
     private Camera? _camera;
     private EngineLight? _sun;
     private long _frame;
+    private int _sinceFlush;
 
     public SceneRenderer(GraphicsDevice device, GpuTextures textures)
     {
@@ -192,7 +196,22 @@ public sealed partial class SceneRenderer : IDisposable
         }
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         stats.drawCalls++;
-        stats.triangles += count;
+        HandOver(count);
+    }
+
+    /// <summary>
+    /// Counts drawn triangles and flushes every <see cref="FlushTriangles"/> of them. A software rasteriser shades
+    /// only flushed work, so without this its threads would sit idle until the frame is presented while this
+    /// thread shades every vertex; flushed in parts, the pixels of one part are filled while the next is sent.
+    /// </summary>
+    private void HandOver(int triangles)
+    {
+        stats.triangles += triangles;
+        _sinceFlush += triangles;
+        if (_sinceFlush < FlushTriangles) return;
+        _sinceFlush = 0;
+        GlFlush.Now();
+        stats.flushes++;
     }
 
     private void ApplyMaterial(Matrix world, Vector3 diffuse, float alpha, Texture? texture, bool unlit, EngineColor emission)
