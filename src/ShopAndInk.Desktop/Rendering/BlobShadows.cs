@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using ShopAndInk.Engine.Scene;
 using N = System.Numerics;
 
 namespace ShopAndInk.Desktop.Rendering;
@@ -18,14 +17,10 @@ public sealed class BlobShadows : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Texture2D _blob;
-    private readonly Dictionary<Transform, int> _byRoot = new(ReferenceEqualityComparer.Instance);
-    private N.Vector3[] _min = new N.Vector3[64];
-    private N.Vector3[] _max = new N.Vector3[64];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[256];
     private int[] _indices = [];
     private DynamicVertexBuffer? _vertexBuffer;
     private IndexBuffer? _indexBuffer;
-    private int _count;
 
     public BlobShadows(GraphicsDevice device)
     {
@@ -34,46 +29,18 @@ public sealed class BlobShadows : IDisposable
         _blob.SetData(SoftDisc());
     }
 
-    public int count => _count;
-
-    public void Begin()
-    {
-        _byRoot.Clear();
-        _count = 0;
-    }
-
-    /// <summary>Adds a caster's box to the shadow of the object it belongs to.</summary>
-    public void Add(Transform root, Engine.Rendering.Bounds box)
-    {
-        if (_byRoot.TryGetValue(root, out var i))
-        {
-            _min[i] = N.Vector3.Min(_min[i], box.min);
-            _max[i] = N.Vector3.Max(_max[i], box.max);
-            return;
-        }
-        if (_count == _min.Length)
-        {
-            Array.Resize(ref _min, _count * 2);
-            Array.Resize(ref _max, _count * 2);
-        }
-        _byRoot[root] = _count;
-        _min[_count] = box.min;
-        _max[_count] = box.max;
-        _count++;
-    }
-
     /// <summary>Draws the patches on the ground plane; the effect and the device states are the caller's.</summary>
-    public int Draw(BasicEffect effect, N.Vector3 towardsSun, float groundHeight, float strength, BoundingFrustum frustum)
+    public int Draw(BasicEffect effect, ShadowCasters casters, N.Vector3 towardsSun, float groundHeight, float strength, BoundingFrustum frustum)
     {
-        if (_count == 0) return 0;
-        if (_vertices.Length < _count * 4) _vertices = new VertexPositionColorTexture[_count * 8];
+        var all = casters.all;
+        if (all.Count == 0) return 0;
+        if (_vertices.Length < all.Count * 4) _vertices = new VertexPositionColorTexture[all.Count * 8];
         var away = new N.Vector2(-towardsSun.X, -towardsSun.Z);
         if (away.LengthSquared() > 1e-6f) away = N.Vector2.Normalize(away);
         var drawn = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < all.Count; i++)
         {
-            var min = _min[i];
-            var max = _max[i];
+            var (min, max) = all[i].Box();
             var height = Math.Max(0f, max.Y - Math.Max(min.Y, groundHeight));
             var fade = Math.Clamp(1f - (min.Y - groundHeight) / FadeHeight, 0f, 1f);
             if (fade <= 0f || height <= 0.02f) continue;

@@ -5,14 +5,14 @@ namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
 /// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer and drawn in one call.
-/// The buffer is rebuilt only when a member joined, left, moved or changed its mesh or material, so a shelf full of
-/// resting products costs one draw and no upload. Seen from afar, a batch draws its far look instead: small items as
+/// The buffer is rebuilt only when a member joined, left, moved or changed its mesh or material (its renderer's
+/// state says so), so a shelf full of resting products costs one draw, no upload and no comparison. Seen from afar, a batch draws its far look instead: small items as
 /// plain blocks (<see cref="MeshBlocks"/>), baked the first time it is needed after a change.
 /// </summary>
 public sealed class MeshBatch(BatchKey key) : IDisposable
 {
-    private List<Member> _incoming = new();
-    private List<Member> _built = new();
+    private readonly List<BatchMember> _members = new();
+    private int _builtVersion = -1;
     private LitVertex[] _vertices = [];
     private int[] _indices = [];
     private int _vertexCount;
@@ -26,7 +26,10 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     private DynamicIndexBuffer? _farIndexBuffer;
 
     public BatchKey key { get; } = key;
-    public int memberCount => _incoming.Count;
+    public int memberCount => _members.Count;
+
+    /// <summary>Bumped whenever a member joins, leaves or changes; the geometry is rebuilt when it differs from the last build's.</summary>
+    public int version { get; private set; }
     public int triangleCount => _indexCount / 3;
 
     /// <summary>Whether some members look different from afar; without any, the far look is the near one.</summary>
@@ -37,22 +40,32 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     public Microsoft.Xna.Framework.BoundingBox bounds { get; private set; }
     public long lastUsed { get; set; }
 
-    public void Begin() => _incoming.Clear();
+    public IReadOnlyList<BatchMember> members => _members;
 
-    public void Add(MeshRenderer renderer, Mesh mesh, int subMesh, Material material) =>
-        _incoming.Add(new Member(renderer, mesh, subMesh, material, renderer.transform.version, mesh.version, material.version));
+    public BatchMember Join(Piece piece)
+    {
+        var member = new BatchMember(piece);
+        _members.Add(member);
+        version++;
+        return member;
+    }
+
+    /// <summary>Takes a member out; the order of the rest is kept, so the baked picture stays as it was.</summary>
+    public void Leave(BatchMember member)
+    {
+        if (_members.Remove(member)) version++;
+    }
+
+    /// <summary>A member moved or changed its look.</summary>
+    public void Touch() => version++;
 
     /// <summary>Rebuilds and uploads the geometry if anything changed since the last build; returns whether it did.</summary>
     public bool Prepare(GraphicsDevice device)
     {
-        if (!Changed())
-        {
-            (_incoming, _built) = (_built, _incoming);
-            return false;
-        }
+        if (_builtVersion == version && _vertexBuffer != null) return false;
         Bake();
         Upload(device);
-        (_incoming, _built) = (_built, _incoming);
+        _builtVersion = version;
         rebuilds++;
         return true;
     }
@@ -81,15 +94,6 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         return indexCount / 3;
     }
 
-    private bool Changed()
-    {
-        if (_vertexBuffer == null) return true;
-        if (_incoming.Count != _built.Count) return true;
-        for (var i = 0; i < _incoming.Count; i++)
-            if (_incoming[i] != _built[i]) return true;
-        return false;
-    }
-
     private void Bake()
     {
         _vertexCount = 0;
@@ -98,7 +102,7 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         _farStale = true;
         var min = new System.Numerics.Vector3(float.MaxValue);
         var max = new System.Numerics.Vector3(float.MinValue);
-        foreach (var m in _incoming)
+        foreach (var m in _members)
         {
             var world = m.renderer.transform.localToWorldMatrix;
             MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
@@ -107,7 +111,7 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
             min = System.Numerics.Vector3.Min(min, b.min);
             max = System.Numerics.Vector3.Max(max, b.max);
         }
-        bounds = _incoming.Count == 0 ? default : new Microsoft.Xna.Framework.BoundingBox(min.ToXna(), max.ToXna());
+        bounds = _members.Count == 0 ? default : new Microsoft.Xna.Framework.BoundingBox(min.ToXna(), max.ToXna());
     }
 
     /// <summary>
@@ -119,7 +123,7 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         var vertexCount = 0;
         var indexCount = 0;
-        foreach (var m in _built)
+        foreach (var m in _members)
         {
             var world = m.renderer.transform.localToWorldMatrix;
             if (!MeshBlocks.Worth(m.mesh))
@@ -133,10 +137,10 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     }
 
     /// <summary>The lowest submesh of the member's mesh that is in this batch with it.</summary>
-    private int FirstDrawnSubMesh(Member m)
+    private int FirstDrawnSubMesh(BatchMember m)
     {
         var first = m.subMesh;
-        foreach (var other in _built)
+        foreach (var other in _members)
             if (ReferenceEquals(other.renderer, m.renderer) && other.subMesh < first) first = other.subMesh;
         return first;
     }
@@ -169,6 +173,4 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         _farVertexBuffer?.Dispose();
         _farIndexBuffer?.Dispose();
     }
-
-    private readonly record struct Member(MeshRenderer renderer, Mesh mesh, int subMesh, Material material, int transformVersion, int meshVersion, int materialVersion);
 }

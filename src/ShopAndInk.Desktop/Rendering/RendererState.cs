@@ -5,7 +5,8 @@ namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
 /// What the renderer remembers of one mesh renderer between frames: the versions it last saw, when they last
-/// moved, and the floor square and shadow owner worked out then, so a still object costs a comparison a frame.
+/// moved, the floor square and shadow owner worked out then, and where each of its pieces went (a batch, the single
+/// draws or the translucent ones), so a still object costs a few comparisons a frame and nothing more.
 /// </summary>
 public sealed class RendererState
 {
@@ -14,17 +15,42 @@ public sealed class RendererState
 
     private int _transformVersion = -1;
     private int _meshVersion = -1;
-    private int _materialVersions = -1;
     private Mesh? _mesh;
+    private Material[]? _materialSlots;
+    private Material?[] _materials = [];
+    private int[] _materialVersions = [];
+    private bool _isStatic;
+    private bool _castShadows;
+
+    public RendererState() { }
+
+    public RendererState(MeshRenderer renderer) => this.renderer = renderer;
+
+    /// <summary>The renderer this state is kept for, when the renderer's collection keeps it.</summary>
+    public MeshRenderer? renderer { get; }
 
     /// <summary>Frame of the last change; a renderer seen for the first time counts as long still.</summary>
     public long changedAt { get; private set; } = long.MinValue / 2;
 
-    public long seenAt { get; set; }
     public System.Numerics.Vector3 center { get; private set; }
 
     /// <summary>The top of the object's hierarchy: one ground shadow for everything under it.</summary>
     public Transform? root { get; private set; }
+
+    /// <summary>Where the pieces went when they were last sorted, and whether the renderer was moving then.</summary>
+    internal Placement[] placements = [];
+    internal int placementCount;
+    internal bool placed;
+    internal bool placedMoving;
+
+    /// <summary>Pieces drawn one by one or blended, gathered anew every frame.</summary>
+    internal int looseCount;
+
+    /// <summary>The ground shadow this renderer adds its box to, if it throws one.</summary>
+    internal ShadowCaster? caster;
+
+    /// <summary>The relisting this state was last found in the scene's enabled renderers.</summary>
+    internal int listedAt;
 
     public bool Moving(long frame) => frame - changedAt < SettleFrames;
 
@@ -32,18 +58,46 @@ public sealed class RendererState
     public bool Update(MeshRenderer renderer, Mesh mesh, long frame)
     {
         var transform = renderer.transform.version;
-        var materials = 0;
-        foreach (var m in renderer.materials) materials += m?.version ?? 0;
         var first = _transformVersion < 0;
-        if (!first && transform == _transformVersion && mesh.version == _meshVersion && materials == _materialVersions && ReferenceEquals(mesh, _mesh))
+        if (!first && transform == _transformVersion && mesh.version == _meshVersion && ReferenceEquals(mesh, _mesh)
+            && renderer.isStatic == _isStatic && renderer.castShadows == _castShadows && SameMaterials(renderer.materials))
             return false;
         if (!first) changedAt = frame;
         _transformVersion = transform;
         _meshVersion = mesh.version;
-        _materialVersions = materials;
         _mesh = mesh;
+        _isStatic = renderer.isStatic;
+        _castShadows = renderer.castShadows;
+        NoteMaterials(renderer.materials);
         center = renderer.bounds.center;
         root = renderer.transform.root;
         return true;
+    }
+
+    /// <summary>The same slots holding the same materials at the same versions: a swapped material counts as a change.</summary>
+    private bool SameMaterials(Material[] slots)
+    {
+        if (!ReferenceEquals(slots, _materialSlots) || slots.Length != _materials.Length) return false;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var m = slots[i];
+            if (!ReferenceEquals(m, _materials[i]) || (m?.version ?? 0) != _materialVersions[i]) return false;
+        }
+        return true;
+    }
+
+    private void NoteMaterials(Material[] slots)
+    {
+        _materialSlots = slots;
+        if (_materials.Length != slots.Length)
+        {
+            _materials = new Material?[slots.Length];
+            _materialVersions = new int[slots.Length];
+        }
+        for (var i = 0; i < slots.Length; i++)
+        {
+            _materials[i] = slots[i];
+            _materialVersions[i] = slots[i]?.version ?? 0;
+        }
     }
 }

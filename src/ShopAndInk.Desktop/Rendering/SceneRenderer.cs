@@ -18,12 +18,6 @@ namespace ShopAndInk.Desktop.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
-    /// <summary>Moving meshes with at most this many vertices are baked into shared batches each time they move.</summary>
-    public const int SmallMeshVertexLimit = 600;
-
-    /// <summary>Still meshes up to this size are baked into their square's batch; larger ones are drawn on their own.</summary>
-    public const int StillMeshVertexLimit = 20000;
-
     /// <summary>Triangles sent between two flushes: fewer wake the rasteriser's threads too often, more leave them idle.</summary>
     public const int FlushTriangles = 5000;
 
@@ -33,13 +27,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly GpuMeshes _meshes;
-    private readonly Dictionary<BatchCell, MeshBatch> _batches = new();
-    private readonly Dictionary<MeshRenderer, RendererState> _states = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneContents _contents = new();
     private readonly List<(float distance, MeshBatch batch)> _visible = new();
-    private readonly List<Piece> _singles = new();
     private readonly List<(Piece part, float distance)> _translucent = new();
-    private readonly List<BatchCell> _idle = new();
-    private readonly List<MeshRenderer> _gone = new();
     private readonly BlobShadows _blobs;
     private Camera? _camera;
     private EngineLight? _sun;
@@ -75,7 +65,7 @@ public sealed partial class SceneRenderer : IDisposable
         _frame++;
         var viewport = _device.Viewport;
         var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
-        if (scene != null) Collect(scene);
+        Collect(scene);
         var camera = scene == null ? null : _camera;
         var matrices = camera != null ? CameraMatrices.For(camera, aspect, quality.viewDistance) : CameraMatrices.Fallback;
         lastBackground = camera?.backgroundColor ?? DefaultSky;
@@ -94,8 +84,10 @@ public sealed partial class SceneRenderer : IDisposable
         _device.DepthStencilState = MarkReceivers;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches(matrices.position, frustum, quality.fullDetailDistance);
-        foreach (var part in _singles)
+        var singles = _contents.singles;
+        for (var i = 0; i < singles.Count; i++)
         {
+            var part = singles[i];
             if (Visible(part, frustum)) DrawPiece(part);
             else stats.trianglesCulled += part.mesh.GetIndices(part.subMesh).Length / 3;
         }
@@ -230,32 +222,16 @@ public sealed partial class SceneRenderer : IDisposable
     private void EndFrame()
     {
         _meshes.EndFrame();
-        _idle.Clear();
-        foreach (var (key, batch) in _batches)
-            if (_frame - batch.lastUsed > 120) _idle.Add(key);
-        foreach (var key in _idle)
-        {
-            _batches[key].Dispose();
-            _batches.Remove(key);
-        }
-        // Renderers not seen for a while are gone (destroyed, or a scene that ended): forget them.
-        if (_frame % 120 != 0) return;
-        _gone.Clear();
-        foreach (var (renderer, state) in _states)
-            if (_frame - state.seenAt > 120) _gone.Add(renderer);
-        foreach (var r in _gone) _states.Remove(r);
+        _contents.EndFrame();
     }
 
     public void Dispose()
     {
-        foreach (var b in _batches.Values) b.Dispose();
-        _batches.Clear();
+        _contents.Dispose();
         _meshes.Dispose();
         _blobs.Dispose();
         _effect.Dispose();
     }
 
     private readonly BoundingFrustum _frustum = new(Matrix.Identity);
-
-    private readonly record struct Piece(MeshRenderer renderer, Mesh mesh, int subMesh, Material material);
 }

@@ -11,14 +11,19 @@ public sealed class EnabledSet<T> : IEnabledSet where T : class
 
     public IReadOnlyList<T> items => _items;
 
+    /// <summary>Counts every component that came or went, so a reader sees at a glance that the set is as it was.</summary>
+    public int changes { get; private set; }
+
     void IEnabledSet.OnEnabled(Component c)
     {
-        if (c is T t) _items.Add(t);
+        if (c is not T t) return;
+        _items.Add(t);
+        changes++;
     }
 
     void IEnabledSet.OnDisabled(Component c)
     {
-        if (c is T t) _items.Remove(t);
+        if (c is T t && _items.Remove(t)) changes++;
     }
 }
 
