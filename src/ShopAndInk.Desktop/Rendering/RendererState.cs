@@ -13,12 +13,14 @@ public sealed class RendererState
     /// <summary>Frames without a change before a moved object counts as still again and joins a square's batch.</summary>
     public const int SettleFrames = 30;
 
+    private Transform? _transform;
     private int _transformVersion = -1;
     private int _meshVersion = -1;
     private Mesh? _mesh;
     private Material[]? _materialSlots;
     private Material?[] _materials = [];
     private int[] _materialVersions = [];
+    private int _materialChanges;
     private bool _isStatic;
     private bool _castShadows;
 
@@ -57,9 +59,11 @@ public sealed class RendererState
     /// <summary>Notes the renderer's versions; returns whether anything changed since the last frame.</summary>
     public bool Update(MeshRenderer renderer, Mesh mesh, long frame)
     {
-        var transform = renderer.transform.version;
+        // Read every frame for every renderer: the transform is kept at hand, and the materials are looked at only
+        // when some material somewhere changed or a slot was given another one.
+        var transform = (_transform ??= renderer.transform).version;
         var first = _transformVersion < 0;
-        if (!first && transform == _transformVersion && mesh.version == _meshVersion && ReferenceEquals(mesh, _mesh)
+        if (!first && transform == _transformVersion && ReferenceEquals(mesh, _mesh) && mesh.version == _meshVersion
             && renderer.isStatic == _isStatic && renderer.castShadows == _castShadows && SameMaterials(renderer.materials))
             return false;
         if (!first) changedAt = frame;
@@ -79,15 +83,18 @@ public sealed class RendererState
     {
         if (!ReferenceEquals(slots, _materialSlots) || slots.Length != _materials.Length) return false;
         for (var i = 0; i < slots.Length; i++)
-        {
-            var m = slots[i];
-            if (!ReferenceEquals(m, _materials[i]) || (m?.version ?? 0) != _materialVersions[i]) return false;
-        }
+            if (!ReferenceEquals(slots[i], _materials[i])) return false;
+        var changes = Material.changes;
+        if (changes == _materialChanges) return true;
+        for (var i = 0; i < slots.Length; i++)
+            if ((slots[i]?.version ?? 0) != _materialVersions[i]) return false;
+        _materialChanges = changes;
         return true;
     }
 
     private void NoteMaterials(Material[] slots)
     {
+        _materialChanges = Material.changes;
         _materialSlots = slots;
         if (_materials.Length != slots.Length)
         {
