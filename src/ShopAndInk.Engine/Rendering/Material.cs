@@ -22,13 +22,13 @@ public sealed class Material
         _translucent = color.a < 1f;
     }
 
-    private static int s_changes;
+    private static int _changes;
 
     public string name { get; set; } = "Material";
     public int version { get; private set; }
 
     /// <summary>Counts changes to any material, so a renderer that sees it unchanged need not look at its own.</summary>
-    public static int changes => Volatile.Read(ref s_changes);
+    public static int changes => Volatile.Read(ref _changes);
 
     public Color color { get => _color; set => Set(ref _color, value); }
     public Texture? mainTexture { get => _mainTexture; set => Set(ref _mainTexture, value); }
@@ -56,6 +56,6 @@ public sealed class Material
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         version++;
-        Interlocked.Increment(ref s_changes);
+        Interlocked.Increment(ref _changes);
     }
 }
