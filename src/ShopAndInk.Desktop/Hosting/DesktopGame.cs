@@ -238,7 +238,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         GlFlush.Now();
         var pp = GraphicsDevice.PresentationParameters;
-        _pendingPresent = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        // A frame that only began a view to be shown later drew nothing into the window.
+        if (_composer?.windowDrawn != false) _pendingPresent = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         _phases.EndFrame();
     }
 
@@ -374,7 +375,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>The drawing thread's own processor time: on a shared machine it varies less than the frame rate.</summary>
-    private string MainThreadBusy() => _fps.busyMillisecondsPerFrame is { } busy ? $", main thread busy {busy:0.00} ms" : "";
+    private string MainThreadBusy() =>
+        _fps.busyMillisecondsPerFrame is { } busy ? $", main thread busy {busy:0.00} ms, other threads {_fps.othersBusyMillisecondsPerFrame:0.00} ms" : "";
 
     protected override void Dispose(bool disposing)
     {
