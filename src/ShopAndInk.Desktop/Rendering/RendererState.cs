@@ -54,6 +54,9 @@ public sealed class RendererState
     /// <summary>The relisting this state was last found in the scene's enabled renderers.</summary>
     internal int listedAt;
 
+    /// <summary>Whether the last change that <see cref="Update"/> found was more than a move: a new mesh, material or flag.</summary>
+    public bool lookChanged { get; private set; }
+
     public bool Moving(long frame) => frame - changedAt < SettleFrames;
 
     /// <summary>Notes the renderer's versions; returns whether anything changed since the last frame.</summary>
@@ -67,6 +70,8 @@ public sealed class RendererState
             && renderer.isStatic == _isStatic && renderer.castShadows == _castShadows && SameMaterials(renderer.materials))
             return false;
         if (!first) changedAt = frame;
+        lookChanged = first || !ReferenceEquals(mesh, _mesh) || mesh.version != _meshVersion || renderer.isStatic != _isStatic
+            || renderer.castShadows != _castShadows || !SameMaterials(renderer.materials);
         _transformVersion = transform;
         _meshVersion = mesh.version;
         _mesh = mesh;

@@ -134,7 +134,8 @@ public sealed class SceneContents : IDisposable
         renderers++;
         var changed = state.Update(r, mesh, _frame);
         var moving = state.Moving(_frame);
-        if (changed || !state.placed || moving != state.placedMoving) Place(state, mesh, moving);
+        if (changed && state.placed && moving && state.placedMoving && !state.lookChanged && !r.isStatic) Moved(state);
+        else if (changed || !state.placed || moving != state.placedMoving) Place(state, mesh, moving);
         if (state.looseCount == 0) return;
         for (var i = 0; i < state.placementCount; i++)
         {
@@ -195,6 +196,16 @@ public sealed class SceneContents : IDisposable
         state.placed = true;
         state.placedMoving = moving;
         casters.Place(state, r.castShadows && !r.isStatic ? state.root : null);
+    }
+
+    /// <summary>
+    /// A moving renderer moved again with its look unchanged: its pieces stay where they are (the moving batches
+    /// do not depend on where it stands), so its batches and shadow only learn that it moved.
+    /// </summary>
+    private void Moved(RendererState state)
+    {
+        for (var i = 0; i < state.placementCount; i++) state.placements[i].batch?.Touch();
+        casters.Place(state, state.renderer!.castShadows ? state.root : null);
     }
 
     private void Unplace(RendererState state)

@@ -104,6 +104,35 @@ public sealed class SceneContentsTests : IDisposable
         Assert.Equal(farVersion, far.version);
     }
 
+    [Fact]
+    public void AThingCarriedAboutStaysInTheMovingBatchWhichLearnsOfEveryStepAndOfEveryNewLook()
+    {
+        Frames();
+        var hand = new GameObject(_scene, "Hand");
+        _can.transform.position += Vector3.UnitX;
+        Frames();
+        var moving = BatchOf(_can)!;
+        for (var step = 0; step < 3; step++)
+        {
+            var version = moving.version;
+            _can.transform.position += new Vector3(0.05f, 0f, 0f);
+            Frames();
+            Assert.Same(moving, BatchOf(_can));
+            Assert.NotEqual(version, moving.version);
+        }
+        Assert.Equal(0.4f + 1f + 0.15f, _contents.casters.Of(_can.transform)!.Box().min.X, 3);
+
+        _can.transform.SetParent(hand.transform, true);
+        Frames();
+        Assert.Null(_contents.casters.Of(_can.transform));
+        Assert.Equal(1, _contents.casters.Of(hand.transform)!.partCount);
+
+        _can.material.color = new Color(1f, 0f, 0f, 0.5f);
+        Frames();
+        Assert.Null(BatchOf(_can));
+        Assert.Equal([_can], _contents.translucent.Select(p => p.renderer));
+    }
+
     public static TheoryData<string> Departures => ["disabled", "deactivated", "destroyed"];
 
     [Theory]
