@@ -23,6 +23,9 @@ public sealed class RendererState
     private int _materialChanges;
     private bool _isStatic;
     private bool _castShadows;
+    private MeshRenderer? _placedBy;
+    private System.Numerics.Vector3 _center;
+    private bool _centerKnown;
 
     public RendererState() { }
 
@@ -34,7 +37,17 @@ public sealed class RendererState
     /// <summary>Frame of the last change; a renderer seen for the first time counts as long still.</summary>
     public long changedAt { get; private set; } = long.MinValue / 2;
 
-    public System.Numerics.Vector3 center { get; private set; }
+    /// <summary>The middle of the renderer's box in the world, as it stood at the last change.</summary>
+    public System.Numerics.Vector3 center
+    {
+        get
+        {
+            if (_centerKnown || _placedBy == null) return _center;
+            _center = _placedBy.bounds.center;
+            _centerKnown = true;
+            return _center;
+        }
+    }
 
     /// <summary>The top of the object's hierarchy: one ground shadow for everything under it.</summary>
     public Transform? root { get; private set; }
@@ -66,20 +79,24 @@ public sealed class RendererState
         // when some material somewhere changed or a slot was given another one.
         var transform = (_transform ??= renderer.transform).version;
         var first = _transformVersion < 0;
-        if (!first && transform == _transformVersion && ReferenceEquals(mesh, _mesh) && mesh.version == _meshVersion
-            && renderer.isStatic == _isStatic && renderer.castShadows == _castShadows && SameMaterials(renderer.materials))
-            return false;
-        if (!first) changedAt = frame;
-        lookChanged = first || !ReferenceEquals(mesh, _mesh) || mesh.version != _meshVersion || renderer.isStatic != _isStatic
+        var look = first || !ReferenceEquals(mesh, _mesh) || mesh.version != _meshVersion || renderer.isStatic != _isStatic
             || renderer.castShadows != _castShadows || !SameMaterials(renderer.materials);
+        if (!look && transform == _transformVersion) return false;
+        if (!first) changedAt = frame;
+        lookChanged = look;
         _transformVersion = transform;
-        _meshVersion = mesh.version;
-        _mesh = mesh;
-        _isStatic = renderer.isStatic;
-        _castShadows = renderer.castShadows;
-        NoteMaterials(renderer.materials);
-        center = renderer.bounds.center;
-        root = renderer.transform.root;
+        if (look)
+        {
+            _meshVersion = mesh.version;
+            _mesh = mesh;
+            _isStatic = renderer.isStatic;
+            _castShadows = renderer.castShadows;
+            NoteMaterials(renderer.materials);
+        }
+        // Where it stands is worked out when a still batch asks: a thing carried about never needs it.
+        _placedBy = renderer;
+        _centerKnown = false;
+        root = _transform.root;
         return true;
     }
 
