@@ -244,6 +244,7 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var (renderer, state) in _states)
             if (_frame - state.seenAt > 120) _gone.Add(renderer);
         foreach (var r in _gone) _states.Remove(r);
+        ForgetCuts(_gone);
     }
 
     public void Dispose()
