@@ -11,7 +11,7 @@ namespace ShopAndInk.Desktop.Rendering;
 /// nothing changed compares a few versions per renderer and touches no batch; a change reaches only the batches and
 /// shadows of the renderers it concerns. Needs no graphics device, so its sorting can be checked headless.
 /// </summary>
-public sealed class SceneContents : IDisposable
+public sealed partial class SceneContents : IDisposable
 {
     /// <summary>Moving meshes with at most this many vertices are baked into shared batches each time they move.</summary>
     public const int SmallMeshVertexLimit = 600;
@@ -85,6 +85,7 @@ public sealed class SceneContents : IDisposable
         foreach (var state in _states.Values) Unplace(state);
         _states.Clear();
         _listed.Clear();
+        _cuts.Clear();
         casters.Clear();
         _scene = scene;
         _renderers = scene?.Enabled<MeshRenderer>();
@@ -153,18 +154,25 @@ public sealed class SceneContents : IDisposable
     {
         var r = state.renderer!;
         var count = 0;
-        if (_sorted.Length < mesh.subMeshCount) _sorted = new Placement[mesh.subMeshCount * 2];
+        var cut = r.isStatic && MeshPieces.Worth(mesh, r.bounds);
+        if (!cut) ForgetCuts(r);
         for (var s = 0; s < mesh.subMeshCount; s++)
         {
             var material = r.MaterialFor(s);
             if (material == null || mesh.GetIndices(s).Length == 0) continue;
             var piece = new Piece(r, mesh, s, material);
-            if (material.translucent || material.color.a < 0.999f) _sorted[count++] = new Placement(PieceKind.Translucent, piece, null, null);
+            if (material.translucent || material.color.a < 0.999f) Sort(ref count, new Placement(PieceKind.Translucent, piece, null, null));
+            else if (cut)
+            {
+                var key = BatchKey.For(material, r);
+                foreach (var part in CutOf(r, mesh, s))
+                    Sort(ref count, new Placement(PieceKind.Batched, new Piece(r, part.mesh, 0, material), BatchFor(BatchCell.Still(key, part.at)), null));
+            }
             else if (r.isStatic || (!moving && mesh.vertexCount <= StillMeshVertexLimit))
-                _sorted[count++] = new Placement(PieceKind.Batched, piece, BatchFor(BatchCell.Still(BatchKey.For(material, r), state.center)), null);
+                Sort(ref count, new Placement(PieceKind.Batched, piece, BatchFor(BatchCell.Still(BatchKey.For(material, r), state.center)), null));
             else if (mesh.vertexCount <= SmallMeshVertexLimit)
-                _sorted[count++] = new Placement(PieceKind.Batched, piece, BatchFor(BatchCell.Moving(BatchKey.For(material, r))), null);
-            else _sorted[count++] = new Placement(PieceKind.Single, piece, null, null);
+                Sort(ref count, new Placement(PieceKind.Batched, piece, BatchFor(BatchCell.Moving(BatchKey.For(material, r))), null));
+            else Sort(ref count, new Placement(PieceKind.Single, piece, null, null));
         }
 
         for (var i = 0; i < state.placementCount; i++)
@@ -198,6 +206,12 @@ public sealed class SceneContents : IDisposable
         casters.Place(state, r.castShadows && !r.isStatic ? state.root : null);
     }
 
+    private void Sort(ref int count, Placement placement)
+    {
+        if (count == _sorted.Length) Array.Resize(ref _sorted, count * 2);
+        _sorted[count++] = placement;
+    }
+
     /// <summary>
     /// A moving renderer moved again with its look unchanged: its pieces stay where they are (the moving batches
     /// do not depend on where it stands), so its batches and shadow only learn that it moved.
@@ -220,6 +234,7 @@ public sealed class SceneContents : IDisposable
         state.looseCount = 0;
         state.placed = false;
         casters.Remove(state);
+        ForgetCuts(state.renderer!);
     }
 
     private MeshBatch BatchFor(BatchCell cell)

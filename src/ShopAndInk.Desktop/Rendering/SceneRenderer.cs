@@ -81,7 +81,8 @@ public sealed partial class SceneRenderer : IDisposable
         var frustum = _frustum;
 
         _device.BlendState = BlendState.Opaque;
-        _device.DepthStencilState = MarkReceivers;
+        // Without ground shadows nothing reads the marks, and leaving the stencil alone spares every pixel a write.
+        _device.DepthStencilState = quality.groundShadows ? MarkReceivers : DepthStencilState.Default;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches(matrices.position, frustum, quality.fullDetailDistance);
         var singles = _contents.singles;

@@ -233,6 +233,31 @@ public sealed class SceneContentsTests : IDisposable
     }
 
     [Fact]
+    public void ALargeStillMeshIsCutIntoTheBatchesOfTheSquaresItCoversAndLeavesThemAllWhenItGoes()
+    {
+        var street = new GameObject(_scene, "Street");
+        var ground = MeshRenderer.Attach(street, Mesh.Plane(30f, 30f, 40, 40), Color.gray, isStatic: true);
+        Frames();
+        var pieces = _contents.batches.Values.SelectMany(b => b.members).Where(m => ReferenceEquals(m.renderer, ground)).ToList();
+        Assert.True(pieces.Count >= 16, $"{pieces.Count} pieces");
+        Assert.Equal(pieces.Count, pieces.Select(m => CellOf(_contents.batches.Values.Single(b => b.members.Contains(m)))).Distinct().Count());
+        Assert.Equal(ground.mesh!.GetIndices(0).Length, pieces.Sum(m => m.mesh.GetIndices(0).Length));
+
+        var far = BatchOf(_farAway)!;
+        var groundBatches = _contents.batches.Values.Where(b => b.members.Any(m => ReferenceEquals(m.renderer, ground))).ToList();
+        var versions = (far.version, groundBatches.Select(b => b.version).ToList());
+        ground.material.color = Color.white;
+        Frames();
+        Assert.Equal(pieces.Count, _contents.batches.Values.Sum(b => b.members.Count(m => ReferenceEquals(m.renderer, ground))));
+        Assert.Equal(versions.Item1, far.version);
+        Assert.All(groundBatches.Zip(versions.Item2), p => Assert.NotEqual(p.Second, p.First.version));
+
+        street.SetActive(false);
+        Frames();
+        Assert.DoesNotContain(_contents.batches.Values.SelectMany(b => b.members), m => ReferenceEquals(m.renderer, ground));
+    }
+
+    [Fact]
     public void PartsOfOneObjectThrowOneShadowThatFollowsThemIntoAHand()
     {
         var lid = new GameObject(_scene, "Lid");
