@@ -9,7 +9,11 @@ internal sealed class ColliderRecord
 
     public Collider collider { get; }
     public int version = int.MinValue;
-    public int shapeHash;
+    public int shapeVersion = int.MinValue;
+    public int layer;
+
+    /// <summary>The tracker that keeps this record; a record it has dropped is no longer its.</summary>
+    public ColliderTracker? owner;
     public Rigidbody? body;
     public bool bodyKinematic;
     public int seen;

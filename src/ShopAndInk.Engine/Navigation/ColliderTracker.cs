@@ -9,7 +9,6 @@ namespace ShopAndInk.Engine.Navigation;
 /// </summary>
 internal sealed class ColliderTracker
 {
-    private readonly Dictionary<Collider, ColliderRecord> _byCollider = new();
     private readonly List<ColliderRecord> _records = new();
     private readonly List<CellRect> _dirty = new();
     private readonly List<Vector2> _scratch = new();
@@ -22,7 +21,7 @@ internal sealed class ColliderTracker
     /// <summary>Forgets everything; the next apply rebuilds the whole grid.</summary>
     public void Reset()
     {
-        _byCollider.Clear();
+        foreach (var rec in _records) Drop(rec);
         _records.Clear();
         _dirty.Clear();
         _full = true;
@@ -30,24 +29,28 @@ internal sealed class ColliderTracker
 
     public void BeginScan() => _stamp++;
 
+    /// <summary>Every enabled collider is visited each update, so an unchanged one costs a few comparisons only.</summary>
     public void Visit(Collider c, NavigationSettings settings, NavGrid grid)
     {
         if (c.isTrigger) return;
-        var layerBit = 1 << (c.gameObject.layer & 31);
+        var layer = c.gameObject.layer;
+        var layerBit = 1 << (layer & 31);
         if (((settings.obstacleMask | settings.surfaceMask) & layerBit) == 0) return;
-        if (!_byCollider.TryGetValue(c, out var rec))
+        var rec = c.navigationRecord;
+        if (rec == null || rec.owner != this)
         {
-            rec = new ColliderRecord(c);
-            _byCollider.Add(c, rec);
+            rec = new ColliderRecord(c) { owner = this };
+            c.navigationRecord = rec;
             _records.Add(rec);
         }
         rec.seen = _stamp;
         var version = c.transform.version;
-        var hash = ShapeHash(c);
+        var shape = c.shapeVersion;
         var bodyUnchanged = rec.body == null || (!rec.body.isDestroyed && rec.body.isKinematic == rec.bodyKinematic);
-        if (version == rec.version && hash == rec.shapeHash && bodyUnchanged) return;
+        if (version == rec.version && shape == rec.shapeVersion && layer == rec.layer && bodyUnchanged) return;
         rec.version = version;
-        rec.shapeHash = hash;
+        rec.shapeVersion = shape;
+        rec.layer = layer;
         rec.body = c.attachedRigidbody;
         rec.bodyKinematic = rec.body?.isKinematic ?? false;
         Classify(rec, settings, grid);
@@ -61,7 +64,7 @@ internal sealed class ColliderTracker
         {
             if (rec.seen == _stamp) continue;
             if (rec.role != ColliderRole.None) _dirty.Add(rec.cells);
-            _byCollider.Remove(rec.collider);
+            Drop(rec);
             removed = true;
         }
         if (removed) _records.RemoveAll(r => r.seen != _stamp);
@@ -114,6 +117,12 @@ internal sealed class ColliderTracker
             }
         }
         _dirty.RemoveAll(static r => r.isEmpty);
+    }
+
+    private static void Drop(ColliderRecord rec)
+    {
+        rec.owner = null;
+        if (rec.collider.navigationRecord == rec) rec.collider.navigationRecord = null;
     }
 
     private void Classify(ColliderRecord rec, NavigationSettings settings, NavGrid grid)
@@ -209,12 +218,4 @@ internal sealed class ColliderTracker
         if (a == null || b == null) return a == b;
         return a.vertices.SequenceEqual(b.vertices);
     }
-
-    private static int ShapeHash(Collider c) => c switch
-    {
-        BoxCollider b => HashCode.Combine(1, b.center, b.size, c.gameObject.layer),
-        SphereCollider s => HashCode.Combine(2, s.center, s.radius, c.gameObject.layer),
-        CapsuleCollider k => HashCode.Combine(3, k.center, k.radius, k.height, c.gameObject.layer),
-        _ => HashCode.Combine(0, c.center, c.gameObject.layer),
-    };
 }

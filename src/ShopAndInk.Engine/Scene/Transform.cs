@@ -10,6 +10,7 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
+    private bool _movedUntouched;
 
     /// <summary>
     /// Bumped when this transform or an ancestor really changes; writing the value it already holds leaves it, so
@@ -181,6 +182,36 @@ public sealed class Transform
         _localRotation = rotation;
         _localScale = scale;
         Touch();
+    }
+
+    /// <summary>
+    /// Takes new local values without bumping any version yet; true when they differ. A rig that poses several
+    /// joints of one body this way bumps them with <see cref="TouchMoved"/> afterwards, so a part below many
+    /// moved joints is bumped once rather than once per joint above it.
+    /// </summary>
+    internal bool SetLocalUntouched(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        if (position == _localPosition && SameRotation(rotation, _localRotation)) return false;
+        _localPosition = position;
+        _localRotation = rotation;
+        return true;
+    }
+
+    /// <summary>Bumps every transform set by <see cref="SetLocalUntouched"/> and all below it, each once.</summary>
+    internal static void TouchMoved(List<Transform> moved)
+    {
+        foreach (var t in moved) t._movedUntouched = true;
+        foreach (var t in moved)
+            if (!t.BelowMovedUntouched()) t.Touch();
+        foreach (var t in moved) t._movedUntouched = false;
+    }
+
+    private bool BelowMovedUntouched()
+    {
+        for (var p = _parent; p != null; p = p._parent)
+            if (p._movedUntouched) return true;
+        return false;
     }
 
     private static bool SameRotation(Quaternion a, Quaternion b) => a == b || a == -b;

@@ -17,6 +17,7 @@ public class NavRebuildTests
     [InlineData("enabled")]
     [InlineData("activated")]
     [InlineData("re-centred")]
+    [InlineData("grown")]
     public void AFixtureThatComesIntoTheWayIsPlannedAround(string change)
     {
         using var t = new NavTestScene();
@@ -26,6 +27,7 @@ public class NavRebuildTests
             "moved with its parent" => t.Fixture(0, 10, 1, 6),
             "enabled" or "activated" => t.Fixture(0, 0, 1, 6),
             "re-centred" => t.Fixture(0, 0, 1, 6),
+            "grown" => t.Fixture(0, 4, 1, 1),
             _ => null,
         };
         var root = new GameObject(t.scene, "Furniture");
@@ -47,6 +49,7 @@ public class NavRebuildTests
             case "enabled": fixture!.enabled = true; break;
             case "activated": fixture!.gameObject.SetActive(true); break;
             case "re-centred": fixture!.center = Vector3.Zero; break;
+            case "grown": fixture!.size = new Vector3(1, 2, 9); break;
         }
         t.Tick();
 
