@@ -12,7 +12,6 @@ public sealed class HumanoidRig : Component, IAnimatorTarget
 {
     private readonly HumanoidRigBone?[] _parts = new HumanoidRigBone?[HumanoidPose.BoneCount];
     private readonly HashSet<string> _reportedClips = new(StringComparer.Ordinal);
-    private readonly List<Transform> _moved = new();
     private Vector3 _hipsRest;
     private Vector3 _lastRootPosition;
     private bool _hasLastRootPosition;
@@ -102,16 +101,12 @@ public sealed class HumanoidRig : Component, IAnimatorTarget
     public void ApplyPose(in HumanoidPose pose)
     {
         currentPose = pose;
-        // Every joint is set first and the moved ones bumped after, so the body below the hips is bumped once a
-        // frame, not once for each joint above it.
-        _moved.Clear();
         foreach (var p in _parts)
         {
             if (p == null) continue;
-            var position = p.part == HumanoidBone.Hips ? _hipsRest + pose.hipsOffset : p.joint.localPosition;
-            if (p.joint.SetLocalUntouched(position, pose.Rotation(p.part))) _moved.Add(p.joint);
+            p.joint.localRotation = pose.Rotation(p.part);
         }
-        Transform.TouchMoved(_moved);
+        if (_parts[(int)HumanoidBone.Hips] is { } hips) hips.joint.localPosition = _hipsRest + pose.hipsOffset;
     }
 
     void IAnimatorTarget.ApplyAnimation(Animator animator, in AnimationFrame frame)

@@ -16,7 +16,8 @@ internal sealed class ColliderRecord
     public ColliderTracker? owner;
     public Rigidbody? body;
     public bool bodyKinematic;
-    public int seen;
+    /// <summary>Where the record stands in its tracker's list.</summary>
+    public int index;
 
     public ColliderRole role;
 

@@ -17,8 +17,19 @@ public abstract class Collider : Component
     /// </summary>
     internal int shapeVersion { get; private set; }
 
+    private bool _isTrigger;
+
     /// <summary>A trigger reports overlaps but never pushes anything.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            TellNavigation();
+        }
+    }
 
     /// <summary>Surface friction 0..1 used when the physics world builds the body.</summary>
     public float friction = 0.4f;
@@ -35,6 +46,9 @@ public abstract class Collider : Component
     /// <summary>What navigation last took from this collider, found without a lookup on every visit.</summary>
     internal Navigation.ColliderRecord? navigationRecord { get; set; }
 
+    /// <summary>Set while the collider waits in navigation's list of colliders to look at again.</summary>
+    internal bool navigationPending { get; set; }
+
     /// <summary>Set while the collider waits in the physics world's list of colliders to (re)build.</summary>
     internal bool physicsDirty { get; set; }
 
@@ -50,10 +64,28 @@ public abstract class Collider : Component
         if (field.Equals(value)) return;
         field = value;
         shapeVersion++;
-        if (gameObject != null) RefreshShape();
+        if (gameObject == null) return;
+        RefreshShape();
+        TellNavigation();
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(scene)?.MarkDirty(this);
+    /// <summary>Navigation looks again at a collider only when it is told something changed.</summary>
+    private void TellNavigation()
+    {
+        if (gameObject != null) Navigation.NavigationWorld.Of(scene)?.ColliderChanged(this);
+    }
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(scene)?.MarkDirty(this);
+    internal override void OnLayerChanged() => TellNavigation();
+
+    protected internal override void OnEnable()
+    {
+        PhysicsWorld.Of(scene)?.MarkDirty(this);
+        TellNavigation();
+    }
+
+    protected internal override void OnDisable()
+    {
+        PhysicsWorld.Of(scene)?.MarkDirty(this);
+        TellNavigation();
+    }
 }

@@ -10,13 +10,29 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private bool _movedUntouched;
+    private int _version;
+
+    // Bumped since anyone last read the version. Everything below an unread transform is unread too, so a further
+    // change above it needs no walk over its children: a walking customer's body is walked once a frame, not once
+    // for its step, once for its turn and once for every joint its pose turns.
+    private bool _unread;
+
+    // Who follows this transform's moves, and for how many of its parts (a tracker follows each collider on it).
+    private ITransformMoveListener? _moveListener;
+    private int _moveListens;
 
     /// <summary>
-    /// Bumped when this transform or an ancestor really changes; writing the value it already holds leaves it, so
-    /// caches (physics, batching) rebuild only for real moves.
+    /// Changes when this transform or an ancestor really changes; writing the value it already holds leaves it, so
+    /// caches (physics, batching) rebuild only for real moves. Several changes between two reads may count as one.
     /// </summary>
-    public int version { get; private set; }
+    public int version
+    {
+        get
+        {
+            if (_unread) MarkRead();
+            return _version;
+        }
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -184,41 +200,38 @@ public sealed class Transform
         Touch();
     }
 
-    /// <summary>
-    /// Takes new local values without bumping any version yet; true when they differ. A rig that poses several
-    /// joints of one body this way bumps them with <see cref="TouchMoved"/> afterwards, so a part below many
-    /// moved joints is bumped once rather than once per joint above it.
-    /// </summary>
-    internal bool SetLocalUntouched(Vector3 position, Quaternion rotation)
-    {
-        rotation = Quaternion.Normalize(rotation);
-        if (position == _localPosition && SameRotation(rotation, _localRotation)) return false;
-        _localPosition = position;
-        _localRotation = rotation;
-        return true;
-    }
-
-    /// <summary>Bumps every transform set by <see cref="SetLocalUntouched"/> and all below it, each once.</summary>
-    internal static void TouchMoved(List<Transform> moved)
-    {
-        foreach (var t in moved) t._movedUntouched = true;
-        foreach (var t in moved)
-            if (!t.BelowMovedUntouched()) t.Touch();
-        foreach (var t in moved) t._movedUntouched = false;
-    }
-
-    private bool BelowMovedUntouched()
-    {
-        for (var p = _parent; p != null; p = p._parent)
-            if (p._movedUntouched) return true;
-        return false;
-    }
-
     private static bool SameRotation(Quaternion a, Quaternion b) => a == b || a == -b;
 
     private void Touch()
     {
-        version++;
+        if (_unread) return;
+        _version++;
+        _unread = true;
+        _moveListener?.OnMoved(this);
         foreach (var c in _children) c.Touch();
+    }
+
+    /// <summary>
+    /// Has <paramref name="listener"/> told of this transform's moves from now on. A listener reads the version
+    /// when it looks at a move it was told of: a transform moved again before anyone read it is not told again.
+    /// </summary>
+    internal void AddMoveListener(ITransformMoveListener listener)
+    {
+        if (_moveListener != listener) _moveListens = 0;
+        _moveListener = listener;
+        _moveListens++;
+    }
+
+    internal void RemoveMoveListener(ITransformMoveListener listener)
+    {
+        if (_moveListener != listener || --_moveListens > 0) return;
+        _moveListener = null;
+        _moveListens = 0;
+    }
+
+    /// <summary>What is unread above this transform counts as read with it, so unread transforms stay whole subtrees.</summary>
+    private void MarkRead()
+    {
+        for (var t = this; t != null && t._unread; t = t._parent) t._unread = false;
     }
 }

@@ -27,11 +27,19 @@ public sealed partial class UISystem
     private static void VisitTargets(Scene.GameObject go, UILayout parent, bool blocks, Rect? clip, bool isRoot, Canvas canvas, List<PointerTarget> into)
     {
         if (go.destroyed || !go.activeSelf) return;
-        var layout = parent;
-        if (!isRoot && go.GetComponent<RectTransform>() is { } rt) layout = parent.Child(rt);
-
         var components = go.components;
+        // One pass finds the placement and whether a group or mask is here: most objects have neither.
+        RectTransform? rt = null;
+        var shaped = false;
         for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is RectTransform r) rt ??= r.isDestroyed ? null : r;
+            else if (c is CanvasGroup or RectMask) shaped = true;
+        }
+        var layout = !isRoot && rt != null ? parent.Child(rt) : parent;
+
+        for (var i = 0; shaped && i < components.Count; i++)
         {
             switch (components[i])
             {
