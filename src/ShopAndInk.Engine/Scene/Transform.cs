@@ -6,6 +6,8 @@ namespace ShopAndInk.Engine.Scene;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    // Kept beside the list so passing a move down skips the list of a part without children (most are such).
+    private bool _hasChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -66,9 +68,17 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
-        _parent?._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._hasChildren = _parent._children.Count > 0;
+        }
         _parent = newParent;
-        newParent?._children.Add(this);
+        if (newParent != null)
+        {
+            newParent._children.Add(this);
+            newParent._hasChildren = true;
+        }
         if (worldPositionStays)
         {
             position = worldPos;
@@ -208,7 +218,9 @@ public sealed class Transform
         _version++;
         _unread = true;
         _moveListener?.OnMoved(this);
-        foreach (var c in _children) c.Touch();
+        if (!_hasChildren) return;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 
     /// <summary>
