@@ -238,7 +238,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         GlFlush.Now();
         var pp = GraphicsDevice.PresentationParameters;
-        _pendingPresent = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        // A frame that only began a view to be shown later drew nothing into the window.
+        if (_composer?.windowDrawn != false) _pendingPresent = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
         _phases.EndFrame();
     }
 
@@ -366,12 +367,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Console.WriteLine($"benchmark: {pp.BackBufferWidth}x{pp.BackBufferHeight}, quality {context.qualityLevel}, " +
                               $"{_sceneRenderer?.stats}, {_rebuildsMeasured / (double)Math.Max(1, _fps.measuredFrames):0.00} batch rebuilds a frame: " +
                               $"{_fps.averageFps:0.0} fps average over {_fps.measuredFrames} frames " +
-                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame; {_phases}; {_allocations}: {_phases.AllocationSplit()}); {_gpuResources}");
+                              $"({1000.0 / Math.Max(1e-9, _fps.averageFps):0.00} ms a frame{MainThreadBusy()}; {_phases}; {_allocations}: {_phases.AllocationSplit()}); {_gpuResources}");
         }
         // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
         if (_refusal == null) _loader.current?.Dispose();
         base.OnExiting(sender, args);
     }
+
+    /// <summary>The drawing thread's own processor time: on a shared machine it varies less than the frame rate.</summary>
+    private string MainThreadBusy() =>
+        _fps.busyMillisecondsPerFrame is { } busy ? $", main thread busy {busy:0.00} ms, other threads {_fps.othersBusyMillisecondsPerFrame:0.00} ms" : "";
 
     protected override void Dispose(bool disposing)
     {

@@ -57,6 +57,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, Action<SceneLoader>? registerScenes = null)
     {
+        NativeHeap.KeepLargeBlocks();
         InputScript? script = null;
         if (options.inputScript != null)
         {

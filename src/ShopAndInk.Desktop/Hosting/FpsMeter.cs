@@ -9,6 +9,8 @@ public sealed class FpsMeter
     private readonly Stopwatch _window = Stopwatch.StartNew();
     private int _windowFrames;
     private int _skip;
+    private double? _cpuAtStart;
+    private TimeSpan _processCpuAtStart;
 
     /// <param name="warmUpFrames">Frames left out of the run average (first uploads, shader compiles).</param>
     public FpsMeter(int warmUpFrames = 30) => _skip = warmUpFrames;
@@ -17,11 +19,29 @@ public sealed class FpsMeter
     public int measuredFrames { get; private set; }
     public double averageFps => measuredFrames == 0 || _run.Elapsed.TotalSeconds <= 0 ? 0 : measuredFrames / _run.Elapsed.TotalSeconds;
 
+    /// <summary>Milliseconds of processor time the drawing thread used per measured frame, where the system tells it.</summary>
+    public double? busyMillisecondsPerFrame =>
+        measuredFrames == 0 || _cpuAtStart is not { } start || ThreadCpuTime.Now() is not { } now ? null : (now - start) * 1000.0 / measuredFrames;
+
+    /// <summary>
+    /// Milliseconds of processor time all other threads used per measured frame (a software rasteriser's, chiefly),
+    /// where the system tells it.
+    /// </summary>
+    public double? othersBusyMillisecondsPerFrame =>
+        busyMillisecondsPerFrame is { } main
+            ? (Process.GetCurrentProcess().TotalProcessorTime - _processCpuAtStart).TotalMilliseconds / measuredFrames - main
+            : null;
+
     public void Frame()
     {
         if (_skip > 0)
         {
-            if (--_skip == 0) _run.Start();
+            if (--_skip == 0)
+            {
+                _run.Start();
+                _cpuAtStart = ThreadCpuTime.Now();
+                _processCpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
         }
         else measuredFrames++;
 

@@ -7,7 +7,8 @@ namespace ShopAndInk.Desktop.Rendering;
 /// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer and drawn in one call.
 /// The buffer is rebuilt only when a member joined, left, moved or changed its mesh or material, so a shelf full of
 /// resting products costs one draw and no upload. Seen from afar, a batch draws its far look instead: small items as
-/// plain blocks (<see cref="MeshBlocks"/>), baked the first time it is needed after a change.
+/// plain blocks (<see cref="MeshBlocks"/>), a row of them one behind the other as one long block (<see cref="BlockRows"/>),
+/// baked the first time it is needed after a change.
 /// </summary>
 public sealed class MeshBatch(BatchKey key) : IDisposable
 {
@@ -24,6 +25,8 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     private int _farIndexCount;
     private DynamicVertexBuffer? _farVertexBuffer;
     private DynamicIndexBuffer? _farIndexBuffer;
+    private readonly List<BlockRows.Item> _rowItems = new();
+    private readonly List<BlockRows.Row> _rows = new();
 
     public BatchKey key { get; } = key;
     public int memberCount => _incoming.Count;
@@ -119,14 +122,20 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         var vertexCount = 0;
         var indexCount = 0;
+        _rowItems.Clear();
         foreach (var m in _built)
         {
             var world = m.renderer.transform.localToWorldMatrix;
             if (!MeshBlocks.Worth(m.mesh))
                 MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
             else if (m.subMesh == FirstDrawnSubMesh(m))
-                MeshBlocks.Append(m.mesh, world, m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
+                _rowItems.Add(new BlockRows.Item(m.mesh, world, m.material.color));
         }
+        BlockRows.Gather(_rowItems, _rows);
+        foreach (var row in _rows)
+            MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
+        _rowItems.Clear();
+        _rows.Clear();
         _farIndexCount = indexCount;
         Upload(device, ref _farVertexBuffer, ref _farIndexBuffer, vertexCount, indexCount);
         _farStale = false;

@@ -36,13 +36,16 @@ public static class MeshBlocks
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= LargestItem;
     }
 
-    /// <summary>Appends the block standing for the whole mesh (all its submeshes share one colour).</summary>
+    /// <summary>
+    /// Appends the block standing for the whole mesh (all its submeshes share one colour), lengthened along the
+    /// mesh's own z by <paramref name="length"/> where it stands for a row of copies (<see cref="BlockRows"/>).
+    /// </summary>
     public static void Append(Mesh mesh, N.Matrix4x4 world, EngineColor tint,
-        ref LitVertex[] vertices, ref int vertexCount, ref int[] indices, ref int indexCount)
+        ref LitVertex[] vertices, ref int vertexCount, ref int[] indices, ref int indexCount, float length = 0f)
     {
         var colour = Mean(mesh, tint).WithAlpha(1f).ToXna();
         var min = mesh.bounds.min;
-        var max = mesh.bounds.max;
+        var max = mesh.bounds.max + new N.Vector3(0f, 0f, Math.Max(0f, length));
         for (var i = 0; i < 8; i++)
             Corners[i] = N.Vector3.Transform(new N.Vector3((i & 1) != 0 ? max.X : min.X, (i & 2) != 0 ? max.Y : min.Y, (i & 4) != 0 ? max.Z : min.Z), world);
         Grow(ref vertices, vertexCount + Faces.Length * 4);

@@ -67,6 +67,7 @@ public sealed partial class SceneRenderer
             var material = r.MaterialFor(s);
             if (material == null || mesh.GetIndices(s).Length == 0) continue;
             if (material.translucent || material.color.a < 0.999f) _translucent.Add((new Piece(r, mesh, s, material), 0f));
+            else if (r.isStatic && MeshPieces.Worth(mesh, r.bounds)) AddInPieces(r, mesh, s, material, BatchKey.For(material, r));
             else if (r.isStatic || (!moving && mesh.vertexCount <= StillMeshVertexLimit))
                 BatchFor(BatchCell.Still(BatchKey.For(material, r), state.center)).Add(r, mesh, s, material);
             else if (mesh.vertexCount <= SmallMeshVertexLimit) BatchFor(BatchCell.Moving(BatchKey.For(material, r))).Add(r, mesh, s, material);

@@ -91,7 +91,8 @@ public sealed partial class SceneRenderer : IDisposable
         var frustum = _frustum;
 
         _device.BlendState = BlendState.Opaque;
-        _device.DepthStencilState = MarkReceivers;
+        // Without ground shadows nothing reads the marks, and leaving the stencil alone spares every pixel a write.
+        _device.DepthStencilState = quality.groundShadows ? MarkReceivers : DepthStencilState.Default;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
         DrawBatches(matrices.position, frustum, quality.fullDetailDistance);
         foreach (var part in _singles)
@@ -244,6 +245,7 @@ public sealed partial class SceneRenderer : IDisposable
         foreach (var (renderer, state) in _states)
             if (_frame - state.seenAt > 120) _gone.Add(renderer);
         foreach (var r in _gone) _states.Remove(r);
+        ForgetCuts(_gone);
     }
 
     public void Dispose()

@@ -44,7 +44,7 @@ public sealed class UiShapes : IDisposable
         var r = Math.Min(radius, Math.Min(rect.width, rect.height) / 2f);
         if (r < 0.75f)
         {
-            Draw(batch, pixel, rect, null, color);
+            Solid(batch, rect, color);
             return;
         }
         var half = DiscSize / 2;
@@ -52,9 +52,9 @@ public sealed class UiShapes : IDisposable
         Draw(batch, disc, new RectangleF(rect.right - r, rect.y, r, r), new Rectangle(half, 0, half, half), color);
         Draw(batch, disc, new RectangleF(rect.x, rect.bottom - r, r, r), new Rectangle(0, half, half, half), color);
         Draw(batch, disc, new RectangleF(rect.right - r, rect.bottom - r, r, r), new Rectangle(half, half, half, half), color);
-        Draw(batch, pixel, new RectangleF(rect.x + r, rect.y, rect.width - 2f * r, rect.height), null, color);
-        Draw(batch, pixel, new RectangleF(rect.x, rect.y + r, r, rect.height - 2f * r), null, color);
-        Draw(batch, pixel, new RectangleF(rect.right - r, rect.y + r, r, rect.height - 2f * r), null, color);
+        Solid(batch, new RectangleF(rect.x + r, rect.y, rect.width - 2f * r, rect.height), color);
+        Solid(batch, new RectangleF(rect.x, rect.y + r, r, rect.height - 2f * r), color);
+        Solid(batch, new RectangleF(rect.right - r, rect.y + r, r, rect.height - 2f * r), color);
     }
 
     /// <summary>A border of <paramref name="width"/> pixels just inside the edge, following rounded corners.</summary>
@@ -65,22 +65,32 @@ public sealed class UiShapes : IDisposable
         var r = (int)MathF.Round(Math.Min(radius, Math.Min(rect.width, rect.height) / 2f));
         if (r < 1)
         {
-            Draw(batch, pixel, new RectangleF(rect.x, rect.y, rect.width, w), null, color);
-            Draw(batch, pixel, new RectangleF(rect.x, rect.bottom - w, rect.width, w), null, color);
-            Draw(batch, pixel, new RectangleF(rect.x, rect.y + w, w, rect.height - 2f * w), null, color);
-            Draw(batch, pixel, new RectangleF(rect.right - w, rect.y + w, w, rect.height - 2f * w), null, color);
+            Solid(batch, new RectangleF(rect.x, rect.y, rect.width, w), color);
+            Solid(batch, new RectangleF(rect.x, rect.bottom - w, rect.width, w), color);
+            Solid(batch, new RectangleF(rect.x, rect.y + w, w, rect.height - 2f * w), color);
+            Solid(batch, new RectangleF(rect.right - w, rect.y + w, w, rect.height - 2f * w), color);
             return;
         }
+        // The straight sides first: they share the fill's texture, so a panel and its border's sides are one draw.
+        Solid(batch, new RectangleF(rect.x + r, rect.y, rect.width - 2f * r, w), color);
+        Solid(batch, new RectangleF(rect.x + r, rect.bottom - w, rect.width - 2f * r, w), color);
+        Solid(batch, new RectangleF(rect.x, rect.y + r, w, rect.height - 2f * r), color);
+        Solid(batch, new RectangleF(rect.right - w, rect.y + r, w, rect.height - 2f * r), color);
         var ring = Ring(r, w);
         Draw(batch, ring, new RectangleF(rect.x, rect.y, r, r), new Rectangle(0, 0, r, r), color);
         Draw(batch, ring, new RectangleF(rect.right - r, rect.y, r, r), new Rectangle(r, 0, r, r), color);
         Draw(batch, ring, new RectangleF(rect.x, rect.bottom - r, r, r), new Rectangle(0, r, r, r), color);
         Draw(batch, ring, new RectangleF(rect.right - r, rect.bottom - r, r, r), new Rectangle(r, r, r, r), color);
-        Draw(batch, pixel, new RectangleF(rect.x + r, rect.y, rect.width - 2f * r, w), null, color);
-        Draw(batch, pixel, new RectangleF(rect.x + r, rect.bottom - w, rect.width - 2f * r, w), null, color);
-        Draw(batch, pixel, new RectangleF(rect.x, rect.y + r, w, rect.height - 2f * r), null, color);
-        Draw(batch, pixel, new RectangleF(rect.right - w, rect.y + r, w, rect.height - 2f * r), null, color);
     }
+
+    /// <summary>
+    /// A plain rectangle from the disc's solid middle rather than from the white pixel, so that the straight parts
+    /// of a panel go into the same sprite draw as its corners.
+    /// </summary>
+    public void Solid(SpriteBatch batch, RectangleF rect, Color color) => Draw(batch, disc, rect, SolidMiddle, color);
+
+    /// <summary>Texels of the disc that are wholly white, with a wholly white texel around them for the filter.</summary>
+    private static readonly Rectangle SolidMiddle = new(DiscSize / 2 - 2, DiscSize / 2 - 2, 4, 4);
 
     /// <summary>A smooth ring of outer radius <paramref name="radius"/>, made once per size.</summary>
     private Texture2D Ring(int radius, float width)
