@@ -32,7 +32,10 @@ public class DayFrameBenchmarks
     {
         _directory = Directory.CreateTempSubdirectory("shopandink-bench-").FullName;
         var data = GameData.Embedded;
-        _day = new Scene("Day", EngineContext.ForDirectory(_directory, 1));
+        var context = EngineContext.ForDirectory(_directory, 1);
+        // The game registers its animations while it builds its scene; a box built here needs the lid's.
+        BoxLidAnimation.Register(context);
+        _day = new Scene("Day", context);
         var gm = new GameObject(_day, "GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.playerAttributes = new PlayerAttributes { playerSupermarket = new Supermarket() };

@@ -9,10 +9,15 @@ internal sealed class ColliderRecord
 
     public Collider collider { get; }
     public int version = int.MinValue;
-    public int shapeHash;
+    public int shapeVersion = int.MinValue;
+    public int layer;
+
+    /// <summary>The tracker that keeps this record; a record it has dropped is no longer its.</summary>
+    public ColliderTracker? owner;
     public Rigidbody? body;
     public bool bodyKinematic;
-    public int seen;
+    /// <summary>Where the record stands in its tracker's list.</summary>
+    public int index;
 
     public ColliderRole role;
 

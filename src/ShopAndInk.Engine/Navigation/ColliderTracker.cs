@@ -1,70 +1,114 @@
 using System.Numerics;
 using ShopAndInk.Engine.Physics;
+using ShopAndInk.Engine.Scene;
 
 namespace ShopAndInk.Engine.Navigation;
 
 /// <summary>
 /// Follows the scene's colliders and keeps the grid's floor and static blocking in step with them. A collider that
 /// appears, goes, moves or changes shape marks the cells it covered and covers; only those are worked out again.
+/// A still collider costs nothing a frame: colliders are looked at again only when they tell of a change (enabled,
+/// disabled, resized, made a trigger, put on another layer) or their transform tells of a move; only those on a
+/// rigid body are looked at every update, since the body's kind is a plain field.
 /// </summary>
-internal sealed class ColliderTracker
+internal sealed class ColliderTracker : ITransformMoveListener
 {
-    private readonly Dictionary<Collider, ColliderRecord> _byCollider = new();
     private readonly List<ColliderRecord> _records = new();
+    private readonly List<Collider> _pending = new();
     private readonly List<CellRect> _dirty = new();
     private readonly List<Vector2> _scratch = new();
-    private int _stamp;
     private bool _full = true;
+    private bool _seeded;
 
     /// <summary>Colliders that make floor or obstacles.</summary>
     public int activeCount { get; private set; }
 
-    /// <summary>Forgets everything; the next apply rebuilds the whole grid.</summary>
+    /// <summary>Forgets everything; the next update reads every enabled collider and the next apply rebuilds the whole grid.</summary>
     public void Reset()
     {
-        _byCollider.Clear();
+        foreach (var rec in _records) Drop(rec);
         _records.Clear();
+        foreach (var c in _pending) c.navigationPending = false;
+        _pending.Clear();
         _dirty.Clear();
         _full = true;
+        _seeded = false;
     }
 
-    public void BeginScan() => _stamp++;
-
-    public void Visit(Collider c, NavigationSettings settings, NavGrid grid)
+    /// <summary>Something about the collider changed; it is looked at again in the next update.</summary>
+    public void Mark(Collider c)
     {
-        if (c.isTrigger) return;
-        var layerBit = 1 << (c.gameObject.layer & 31);
-        if (((settings.obstacleMask | settings.surfaceMask) & layerBit) == 0) return;
-        if (!_byCollider.TryGetValue(c, out var rec))
+        if (c.navigationPending) return;
+        c.navigationPending = true;
+        _pending.Add(c);
+    }
+
+    void ITransformMoveListener.OnMoved(Transform transform)
+    {
+        var components = transform.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c.navigationRecord?.owner == this) Mark(c);
+    }
+
+    /// <summary>Looks again at the colliders marked since the last update (all enabled ones after a reset).</summary>
+    public void Update(IReadOnlyList<Collider> enabled, NavigationSettings settings, NavGrid grid)
+    {
+        if (!_seeded)
         {
-            rec = new ColliderRecord(c);
-            _byCollider.Add(c, rec);
-            _records.Add(rec);
+            _seeded = true;
+            for (var i = 0; i < enabled.Count; i++) Mark(enabled[i]);
         }
-        rec.seen = _stamp;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            c.navigationPending = false;
+            if (c.isActiveAndEnabled) Visit(c, settings, grid);
+            else Forget(c);
+        }
+        _pending.Clear();
+    }
+
+    private void Visit(Collider c, NavigationSettings settings, NavGrid grid)
+    {
+        var layer = c.gameObject.layer;
+        var layerBit = 1 << (layer & 31);
+        if (c.isTrigger || ((settings.obstacleMask | settings.surfaceMask) & layerBit) == 0)
+        {
+            Forget(c);
+            return;
+        }
+        var rec = c.navigationRecord;
+        if (rec == null || rec.owner != this)
+        {
+            rec = new ColliderRecord(c) { owner = this, index = _records.Count };
+            c.navigationRecord = rec;
+            _records.Add(rec);
+            c.transform.AddMoveListener(this);
+        }
+        // Read after listening: a transform moved before anyone read its version tells no one of a further move.
         var version = c.transform.version;
-        var hash = ShapeHash(c);
+        var shape = c.shapeVersion;
         var bodyUnchanged = rec.body == null || (!rec.body.isDestroyed && rec.body.isKinematic == rec.bodyKinematic);
-        if (version == rec.version && hash == rec.shapeHash && bodyUnchanged) return;
+        if (version == rec.version && shape == rec.shapeVersion && layer == rec.layer && bodyUnchanged) return;
         rec.version = version;
-        rec.shapeHash = hash;
+        rec.shapeVersion = shape;
+        rec.layer = layer;
         rec.body = c.attachedRigidbody;
         rec.bodyKinematic = rec.body?.isKinematic ?? false;
         Classify(rec, settings, grid);
     }
 
-    /// <summary>Drops colliders not seen in this scan (destroyed, disabled, deactivated, made triggers).</summary>
-    public void EndScan()
+    /// <summary>Drops a collider that went (destroyed, disabled, deactivated, made a trigger, off the layers).</summary>
+    private void Forget(Collider c)
     {
-        var removed = false;
-        foreach (var rec in _records)
-        {
-            if (rec.seen == _stamp) continue;
-            if (rec.role != ColliderRole.None) _dirty.Add(rec.cells);
-            _byCollider.Remove(rec.collider);
-            removed = true;
-        }
-        if (removed) _records.RemoveAll(r => r.seen != _stamp);
+        var rec = c.navigationRecord;
+        if (rec == null || rec.owner != this) return;
+        if (rec.role != ColliderRole.None) _dirty.Add(rec.cells);
+        Drop(rec);
+        var last = _records[^1];
+        _records[rec.index] = last;
+        last.index = rec.index;
+        _records.RemoveAt(_records.Count - 1);
     }
 
     /// <summary>Works out the marked cells again; true when anything was marked.</summary>
@@ -114,6 +158,13 @@ internal sealed class ColliderTracker
             }
         }
         _dirty.RemoveAll(static r => r.isEmpty);
+    }
+
+    private void Drop(ColliderRecord rec)
+    {
+        rec.owner = null;
+        if (rec.collider.navigationRecord == rec) rec.collider.navigationRecord = null;
+        rec.collider.transform.RemoveMoveListener(this);
     }
 
     private void Classify(ColliderRecord rec, NavigationSettings settings, NavGrid grid)
@@ -209,12 +260,4 @@ internal sealed class ColliderTracker
         if (a == null || b == null) return a == b;
         return a.vertices.SequenceEqual(b.vertices);
     }
-
-    private static int ShapeHash(Collider c) => c switch
-    {
-        BoxCollider b => HashCode.Combine(1, b.center, b.size, c.gameObject.layer),
-        SphereCollider s => HashCode.Combine(2, s.center, s.radius, c.gameObject.layer),
-        CapsuleCollider k => HashCode.Combine(3, k.center, k.radius, k.height, c.gameObject.layer),
-        _ => HashCode.Combine(0, c.center, c.gameObject.layer),
-    };
 }

@@ -75,6 +75,24 @@ public sealed class NavigationWorld : ISceneSystem
     /// <summary>Colliders that currently make floor or obstacles.</summary>
     public int trackedColliders => _colliders.activeCount;
 
+    /// <summary>The scene's navigation, or null when it has none.</summary>
+    internal static NavigationWorld? Of(Scene.Scene scene) => scene.GetService<NavigationWorld>();
+
+    /// <summary>A collider came, went or changed in a way its transform does not tell of.</summary>
+    internal void ColliderChanged(Collider c) => _colliders.Mark(c);
+
+    /// <summary>A rigid body came, went or changed its kind: the colliders it carries are looked at again.</summary>
+    internal void BodyChanged(Rigidbody body) => MarkColliders(body.transform);
+
+    private void MarkColliders(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) _colliders.Mark(c);
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) MarkColliders(children[i]);
+    }
+
     /// <summary>Re-reads every collider and the settings at the next update (or query).</summary>
     public void MarkDirty()
     {
@@ -96,16 +114,13 @@ public sealed class NavigationWorld : ISceneSystem
     {
         var grid = EnsureGrid();
         _agents.Clear();
-        _colliders.BeginScan();
         _obstacles.BeginScan();
-        // The scene keeps its enabled colliders, obstacles and agents as they come and go, so a still frame
-        // visits those alone rather than every object and component (templates are never enabled).
-        var colliders = _enabledColliders.items;
-        for (var i = 0; i < colliders.Count; i++) _colliders.Visit(colliders[i], settings, grid);
+        // Colliders tell of their changes; the scene keeps its enabled obstacles and agents as they come and go, so
+        // a still frame visits those few rather than every object and component (templates are never enabled).
+        _colliders.Update(_enabledColliders.items, settings, grid);
         var obstacles = _enabledObstacles.items;
         for (var i = 0; i < obstacles.Count; i++) _obstacles.Visit(obstacles[i], settings, grid);
         _agents.AddRange(_enabledAgents.items);
-        _colliders.EndScan();
         var changed = _colliders.Apply(grid, settings);
         changed |= _obstacles.EndScan(grid);
         if (changed) version++;

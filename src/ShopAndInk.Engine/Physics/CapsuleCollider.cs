@@ -3,8 +3,11 @@ namespace ShopAndInk.Engine.Physics;
 /// <summary>Upright capsule (along local y).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float radius { get => _radius; set => SetShapeField(ref _radius, value); }
 
     /// <summary>Total height including both caps.</summary>
-    public float height = 2f;
+    public float height { get => _height; set => SetShapeField(ref _height, value); }
 }

@@ -10,10 +10,13 @@ namespace ShopAndInk.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
-    public float radius = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float radius { get => _radius; set => SetShapeField(ref _radius, value); }
 
     /// <summary>Total height including both caps.</summary>
-    public float height = 2f;
+    public float height { get => _height; set => SetShapeField(ref _height, value); }
 
     /// <summary>Gap kept between the capsule and what it touches, so the next move starts clear of it.</summary>
     public float skinWidth = 0.02f;

@@ -14,7 +14,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         this.collider = collider;
         this.geometry = geometry;
-        fields = ShapeFields.Of(collider);
+        shapeVersion = collider.shapeVersion;
         syncedVersion = collider.transform.version;
     }
 
@@ -24,7 +24,8 @@ internal sealed class ColliderShape : TransformedShape
     public PhysicsBody? body { get; set; }
 
     public ShapeGeometry geometry { get; private set; }
-    public ShapeFields fields { get; private set; }
+    /// <summary>The collider's shape version this shape was last measured at.</summary>
+    public int shapeVersion { get; private set; }
 
     /// <summary>The collider transform's version this shape was last measured at.</summary>
     public int syncedVersion { get; set; }
@@ -32,12 +33,12 @@ internal sealed class ColliderShape : TransformedShape
     public static ColliderShape Create(Collider collider, ShapeGeometry geometry) => new(collider, CreateInner(geometry), geometry);
 
     /// <summary>True when the collider's fields or its transform changed since the shape was measured.</summary>
-    public bool IsStale => collider.transform.version != syncedVersion || fields != ShapeFields.Of(collider);
+    public bool IsStale => collider.transform.version != syncedVersion || collider.shapeVersion != shapeVersion;
 
     /// <summary>Re-measures in place, keeping the shape's identity so touches in progress go on; true if anything changed.</summary>
     public bool Apply(ShapeGeometry next)
     {
-        fields = ShapeFields.Of(collider);
+        shapeVersion = collider.shapeVersion;
         syncedVersion = collider.transform.version;
         if (next == geometry) return false;
         if (next.kind != geometry.kind) throw new InvalidOperationException("A collider's kind of shape never changes.");

@@ -6,13 +6,8 @@ namespace ShopAndInk.Engine.Physics;
 // Keeping bodies and transforms in agreement around each step.
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Bodies whose colliders' size fields are compared per step; the rest wait their turn.</summary>
-    private const int FieldChecksPerStep = 64;
-
     /// <summary>How far a kinematic body may end up from its transform before it is put back exactly.</summary>
     private const float KinematicTolerance = 1e-5f;
-
-    private int _fieldCheckCursor;
 
     /// <summary>
     /// Brings bodies to where game code moved their transforms. Before a step (<paramref name="dt"/> > 0)
@@ -44,11 +39,14 @@ public sealed partial class PhysicsWorld
             }
             if (dt > 0f && body.kind == BodyKind.Dynamic)
             {
+                // Swept contacts only for awake bodies: the library sweeps a sleeping one too, every step, and a
+                // busy shop keeps dozens of sleeping fixtures and boxes.
+                var awake = body.jitterBody.IsActive;
+                if (body.jitterBody.EnableCcd != awake) body.jitterBody.EnableCcd = awake;
                 body.stepPosition = body.jitterBody.Position.ToNumerics();
                 body.stepRotation = body.jitterBody.Orientation.ToNumerics();
             }
         }
-        if (dt > 0f) PollShapeFields();
     }
 
     /// <summary>Queries only need placements: bodies whose transforms moved are put there, nothing else is touched.</summary>
@@ -84,19 +82,6 @@ public sealed partial class PhysicsWorld
         // A query may have put the body on its target already; then it starts the step from where the last one ended.
         if (jb.Position.ToNumerics() != body.stepPosition) jb.Position = body.stepPosition.ToJ();
         if (jb.Orientation.ToNumerics() != body.stepRotation) jb.Orientation = body.stepRotation.ToJ();
-    }
-
-    /// <summary>Game code rarely resizes a collider after building it; such changes are picked up within a few steps.</summary>
-    private void PollShapeFields()
-    {
-        var count = Math.Min(FieldChecksPerStep, _bodies.Count);
-        for (var i = 0; i < count; i++)
-        {
-            if (_fieldCheckCursor >= _bodies.Count) _fieldCheckCursor = 0;
-            var body = _bodies[_fieldCheckCursor++];
-            foreach (var shape in body.shapes)
-                if (shape.fields != ShapeFields.Of(shape.collider)) RefreshShape(shape);
-        }
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)

@@ -12,7 +12,18 @@ public sealed class Rigidbody : Component
 {
     /// <summary>Mass in kilograms; values at or below zero count as a very light body.</summary>
     public float mass = 1f;
-    public bool isKinematic;
+    private bool _isKinematic;
+
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            TellNavigation();
+        }
+    }
     public bool useGravity = true;
 
     /// <summary>Frozen world axes of position and rotation; read before every step, so it can change at any time.</summary>
@@ -40,7 +51,18 @@ public sealed class Rigidbody : Component
         var physics = PhysicsWorld.Of(scene);
         world = physics;
         physics?.MarkDirty(this);
+        TellNavigation();
     }
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(scene)?.MarkDirty(this);
+    protected internal override void OnDisable()
+    {
+        PhysicsWorld.Of(scene)?.MarkDirty(this);
+        TellNavigation();
+    }
+
+    /// <summary>Navigation treats colliders on a simulated body as moving things, not as fixed obstacles.</summary>
+    private void TellNavigation()
+    {
+        if (gameObject != null) Navigation.NavigationWorld.Of(scene)?.BodyChanged(this);
+    }
 }

@@ -2,5 +2,7 @@ namespace ShopAndInk.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius { get => _radius; set => SetShapeField(ref _radius, value); }
 }

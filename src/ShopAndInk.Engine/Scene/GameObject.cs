@@ -21,7 +21,18 @@ public sealed class GameObject
     public Scene scene { get; }
     public string name { get; set; }
     public string tag { get; set; } = "Untagged";
-    public int layer { get; set; }
+    private int _layer;
+
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            foreach (var c in _components) c.OnLayerChanged();
+        }
+    }
     public Transform transform { get; }
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeSelf && !isTemplate && !isBuilding && (transform.parent?.gameObject.activeInHierarchy ?? true);

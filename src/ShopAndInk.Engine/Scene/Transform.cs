@@ -6,16 +6,35 @@ namespace ShopAndInk.Engine.Scene;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    // Kept beside the list so passing a move down skips the list of a part without children (most are such).
+    private bool _hasChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
+    private int _version;
+
+    // Bumped since anyone last read the version. Everything below an unread transform is unread too, so a further
+    // change above it needs no walk over its children: a walking customer's body is walked once a frame, not once
+    // for its step, once for its turn and once for every joint its pose turns.
+    private bool _unread;
+
+    // Who follows this transform's moves, and for how many of its parts (a tracker follows each collider on it).
+    private ITransformMoveListener? _moveListener;
+    private int _moveListens;
 
     /// <summary>
-    /// Bumped when this transform or an ancestor really changes; writing the value it already holds leaves it, so
-    /// caches (physics, batching) rebuild only for real moves.
+    /// Changes when this transform or an ancestor really changes; writing the value it already holds leaves it, so
+    /// caches (physics, batching) rebuild only for real moves. Several changes between two reads may count as one.
     /// </summary>
-    public int version { get; private set; }
+    public int version
+    {
+        get
+        {
+            if (_unread) MarkRead();
+            return _version;
+        }
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -49,9 +68,17 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
-        _parent?._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent._hasChildren = _parent._children.Count > 0;
+        }
         _parent = newParent;
-        newParent?._children.Add(this);
+        if (newParent != null)
+        {
+            newParent._children.Add(this);
+            newParent._hasChildren = true;
+        }
         if (worldPositionStays)
         {
             position = worldPos;
@@ -187,7 +214,36 @@ public sealed class Transform
 
     private void Touch()
     {
-        version++;
-        foreach (var c in _children) c.Touch();
+        if (_unread) return;
+        _version++;
+        _unread = true;
+        _moveListener?.OnMoved(this);
+        if (!_hasChildren) return;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    /// <summary>
+    /// Has <paramref name="listener"/> told of this transform's moves from now on. A listener reads the version
+    /// when it looks at a move it was told of: a transform moved again before anyone read it is not told again.
+    /// </summary>
+    internal void AddMoveListener(ITransformMoveListener listener)
+    {
+        if (_moveListener != listener) _moveListens = 0;
+        _moveListener = listener;
+        _moveListens++;
+    }
+
+    internal void RemoveMoveListener(ITransformMoveListener listener)
+    {
+        if (_moveListener != listener || --_moveListens > 0) return;
+        _moveListener = null;
+        _moveListens = 0;
+    }
+
+    /// <summary>What is unread above this transform counts as read with it, so unread transforms stay whole subtrees.</summary>
+    private void MarkRead()
+    {
+        for (var t = this; t != null && t._unread; t = t._parent) t._unread = false;
     }
 }

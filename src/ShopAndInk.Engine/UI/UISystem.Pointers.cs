@@ -9,7 +9,6 @@ public sealed partial class UISystem
 {
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<int> _fingersNow = new();
-    private readonly List<UIDrawItem> _routingTargets = new();
     // The pointers as the frame began, kept between frames: ending a lost finger removes it from the table.
     private readonly List<PointerState> _pointerScratch = new();
 
@@ -17,8 +16,7 @@ public sealed partial class UISystem
 
     private void RoutePointers()
     {
-        CollectScreen(_routingTargets);
-        _frameTargets = _routingTargets;
+        _frameTargets = CollectPointerTargets(_routingTargets);
         try
         {
             RouteTouches();

@@ -6,16 +6,14 @@ namespace ShopAndInk.Engine.UI;
 
 public sealed partial class UISystem
 {
-    private List<UIDrawItem>? _frameTargets;
-
     /// <summary>The top-most UI graphic at a screen point that stops the pointer, or nothing.</summary>
     public RaycastResult RaycastUI(Vector2 screenPoint)
     {
-        var items = _frameTargets ?? GetDrawList();
+        var items = _frameTargets ?? CollectPointerTargets(_queryTargets);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (!item.blocksPointer || !item.rect.Contains(screenPoint)) continue;
+            if (!item.rect.Contains(screenPoint)) continue;
             if (item.clip is { } clip && !clip.Contains(screenPoint)) continue;
             return new RaycastResult(item.graphic.gameObject, item.canvas, screenPoint, Vector3.Zero, Vector3.Zero, 0f);
         }

@@ -53,6 +53,30 @@ public sealed class HumanoidPoseTests : IDisposable
     }
 
     [Fact]
+    public void APoseBumpsTheVersionOfWhatMovedAndOnlyThat()
+    {
+        Show(HumanoidClips.Walk, 0.25f);
+        var hand = rig.rightHand;
+        var shin = Bone(HumanoidBone.LeftShin);
+        var (handVersion, shinVersion, rootVersion) = (hand.version, shin.version, rig.transform.version);
+        var handPlace = hand.position;
+
+        Show(HumanoidClips.Walk, 0.25f);
+        Assert.Equal((handVersion, shinVersion), (hand.version, shin.version));
+
+        Show(HumanoidClips.Paying, 0.5f);
+        Assert.NotEqual(handVersion, hand.version);
+        Assert.NotEqual(handPlace, hand.position);
+        Assert.Equal(rootVersion, rig.transform.version);
+
+        // A change to the hips alone reaches every part below them.
+        var pose = rig.currentPose;
+        shinVersion = shin.version;
+        rig.ApplyPose(pose with { hipsOffset = pose.hipsOffset + new Vector3(0f, 0.05f, 0f) });
+        Assert.NotEqual(shinVersion, shin.version);
+    }
+
+    [Fact]
     public void LieDownLaysTheTorsoFlatOnItsBackAtTheRootsHeight()
     {
         Show(HumanoidClips.LieDown, 1f);

@@ -9,6 +9,7 @@ public class NavRebuildTests
 {
     private static readonly Vector3 West = new(-6, 0, 0);
     private static readonly Vector3 East = new(6, 0, 0);
+    private const int IgnoredLayer = 5;
 
     [Theory]
     [InlineData("added")]
@@ -17,15 +18,22 @@ public class NavRebuildTests
     [InlineData("enabled")]
     [InlineData("activated")]
     [InlineData("re-centred")]
+    [InlineData("grown")]
+    [InlineData("put on a blocking layer")]
+    [InlineData("held still")]
     public void AFixtureThatComesIntoTheWayIsPlannedAround(string change)
     {
         using var t = new NavTestScene();
+        t.world.settings.obstacleMask = ~(1 << IgnoredLayer);
+        t.world.MarkDirty();
         BoxCollider? fixture = change switch
         {
             "moved" => t.Fixture(0, 10, 1, 6),
             "moved with its parent" => t.Fixture(0, 10, 1, 6),
             "enabled" or "activated" => t.Fixture(0, 0, 1, 6),
             "re-centred" => t.Fixture(0, 0, 1, 6),
+            "grown" => t.Fixture(0, 4, 1, 1),
+            "put on a blocking layer" or "held still" => t.Fixture(0, 0, 1, 6),
             _ => null,
         };
         var root = new GameObject(t.scene, "Furniture");
@@ -33,6 +41,9 @@ public class NavRebuildTests
         if (change == "enabled") fixture!.enabled = false;
         if (change == "activated") fixture!.gameObject.SetActive(false);
         if (change == "re-centred") fixture!.center = new Vector3(0, 5, 0);
+        if (change == "put on a blocking layer") fixture!.gameObject.layer = IgnoredLayer;
+        // A simulated body moves by itself and is no fixed obstacle.
+        if (change == "held still") fixture!.gameObject.AddComponent<Rigidbody>().useGravity = false;
         var path = new NavPath();
         t.Tick();
         t.world.CalculatePath(West, East, path);
@@ -47,6 +58,9 @@ public class NavRebuildTests
             case "enabled": fixture!.enabled = true; break;
             case "activated": fixture!.gameObject.SetActive(true); break;
             case "re-centred": fixture!.center = Vector3.Zero; break;
+            case "grown": fixture!.size = new Vector3(1, 2, 9); break;
+            case "put on a blocking layer": fixture!.gameObject.layer = 0; break;
+            case "held still": fixture!.GetComponent<Rigidbody>()!.isKinematic = true; break;
         }
         t.Tick();
 
@@ -62,9 +76,12 @@ public class NavRebuildTests
     [InlineData("disabled")]
     [InlineData("moved away")]
     [InlineData("made a trigger")]
+    [InlineData("put on a layer agents ignore")]
     public void AFixtureThatLeavesFreesTheStraightWay(string change)
     {
         using var t = new NavTestScene();
+        t.world.settings.obstacleMask = ~(1 << IgnoredLayer);
+        t.world.MarkDirty();
         var fixture = t.Fixture(0, 0, 1, 6);
         var path = new NavPath();
         t.world.CalculatePath(West, East, path);
@@ -76,6 +93,7 @@ public class NavRebuildTests
             case "disabled": fixture.enabled = false; break;
             case "moved away": fixture.transform.position = new Vector3(0, 1, 10); break;
             case "made a trigger": fixture.isTrigger = true; break;
+            case "put on a layer agents ignore": fixture.gameObject.layer = IgnoredLayer; break;
         }
         t.Tick(2);
 

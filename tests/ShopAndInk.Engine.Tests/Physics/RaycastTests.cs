@@ -106,6 +106,44 @@ public sealed class RaycastTests
         Assert.Equal(3, stage.physics.bodyCount);
     }
 
+    [Theory]
+    [InlineData("box size")]
+    [InlineData("box centre")]
+    [InlineData("sphere radius")]
+    [InlineData("capsule height")]
+    [InlineData("trigger size")]
+    public void A_collider_changed_after_it_was_built_is_hit_at_its_new_shape_by_the_next_ray(string change)
+    {
+        using var stage = new PhysicsStage();
+        var obj = new GameObject(stage.scene, "Part");
+        obj.transform.position = new Vector3(0f, 1f, 5f);
+        Collider collider = change switch
+        {
+            "sphere radius" => obj.AddComponent<SphereCollider>(),
+            "capsule height" => obj.AddComponent<CapsuleCollider>(),
+            _ => obj.AddComponent<BoxCollider>(),
+        };
+        if (collider is CapsuleCollider capsule) capsule.height = 1f;
+        collider.isTrigger = change == "trigger size";
+        var above = new Vector3(0f, 10f, 5f);
+        stage.Steps(1);
+        Assert.True(stage.physics.Raycast(above, -Vector3.UnitY, out var hit, 20f, -1, includeTriggers: true));
+        Assert.Equal(8.5f, hit.distance, 3);
+
+        switch (change)
+        {
+            case "box size": ((BoxCollider)collider).size = new Vector3(1f, 3f, 1f); break;
+            case "box centre": collider.center = new Vector3(0f, 1f, 0f); break;
+            case "sphere radius": ((SphereCollider)collider).radius = 1.5f; break;
+            case "capsule height": ((CapsuleCollider)collider).height = 3f; break;
+            case "trigger size": ((BoxCollider)collider).size = new Vector3(1f, 3f, 1f); break;
+        }
+
+        Assert.True(stage.physics.Raycast(above, -Vector3.UnitY, out hit, 20f, -1, includeTriggers: true));
+        Assert.Equal(7.5f, hit.distance, 3);
+        Assert.Same(collider, hit.collider);
+    }
+
     [Fact]
     public void Overlap_queries_find_colliders_touching_a_sphere_or_box()
     {

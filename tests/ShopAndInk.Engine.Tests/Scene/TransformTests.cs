@@ -111,6 +111,41 @@ public sealed class TransformTests : IDisposable
         Assert.NotEqual(before, child.transform.version);
     }
 
+    [Fact]
+    public void EveryMoveAboveATransformChangesItsVersionWhateverWasReadInBetween()
+    {
+        var root = h.Create("root");
+        var mid = h.Create("mid", root);
+        var leaf = h.Create("leaf", mid);
+        var other = h.Create("other");
+        var seen = leaf.transform.version;
+        void Moved(string what)
+        {
+            Assert.True(seen != leaf.transform.version, $"{what} left the leaf's version");
+            seen = leaf.transform.version;
+        }
+
+        root.transform.position += Vector3.UnitX;
+        Moved("the root's first move");
+        root.transform.position += Vector3.UnitX;
+        Moved("a second move of the root after the leaf was read");
+
+        mid.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        _ = mid.transform.version;
+        root.transform.position += Vector3.UnitZ;
+        Moved("moves of the middle and the root with only the middle read between");
+
+        root.transform.position += Vector3.UnitZ;
+        _ = root.transform.version;
+        root.transform.position += Vector3.UnitZ;
+        Moved("two moves of the root with only the root read between");
+
+        mid.transform.SetParent(other.transform, true);
+        other.transform.position += Vector3.UnitY;
+        Moved("a new parent that then moved");
+        Assert.Equal(seen, leaf.transform.version);
+    }
+
     public static TheoryData<string> UnchangedWrites => ["localPosition", "localRotation", "localScale", "position", "rotation", "negatedRotation", "positionAndRotation"];
 
     [Theory]

@@ -134,4 +134,20 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(["under"], s.heard);
         Assert.Equal(under.gameObject, s.ui.RaycastUI(At(350, 500)).gameObject);
     }
+
+    [Fact]
+    public void AGraphicThatIsNoTargetLetsThePointerThroughAndAGroupIgnoringItsParentsBlocksAgain()
+    {
+        over.targetGraphic!.raycastTarget = false;
+        Assert.Equal(under.gameObject, s.ui.RaycastUI(At(350, 500)).gameObject);
+
+        over.targetGraphic.raycastTarget = true;
+        s.canvas.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        Assert.False(s.ui.RaycastUI(At(350, 500)).isValid);
+
+        over.gameObject.AddComponent<CanvasGroup>().ignoreParentGroups = true;
+        Assert.Equal(over.gameObject, s.ui.RaycastUI(At(350, 500)).gameObject);
+        s.drive.Tap(At(350, 500));
+        Assert.Equal(["over"], s.heard);
+    }
 }
