@@ -28,17 +28,24 @@ public static class BlockRows
     public static void Gather(IReadOnlyList<Item> items, List<Row> rows)
     {
         rows.Clear();
-        var groups = new Dictionary<(Mesh mesh, EngineColor tint, Turn turn), List<Item>>();
+        // Far looks are baked again whenever something in a batch moves: the sorting keeps its lists for the next time.
+        var scratch = _scratch ??= new Scratch();
+        var groups = scratch.groups;
         foreach (var item in items)
         {
             var key = (item.mesh, item.tint, Turn.Of(item.world));
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Item>();
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = scratch.TakeItems();
             list.Add(item);
         }
-        foreach (var group in groups.Values) GatherGroup(group, rows);
+        foreach (var group in groups.Values)
+        {
+            GatherGroup(group, rows, scratch);
+            scratch.Give(group);
+        }
+        groups.Clear();
     }
 
-    private static void GatherGroup(List<Item> group, List<Row> rows)
+    private static void GatherGroup(List<Item> group, List<Row> rows, Scratch scratch)
     {
         var mesh = group[0].mesh;
         if (!N.Matrix4x4.Invert(group[0].world, out var toFirst))
@@ -47,12 +54,12 @@ public static class BlockRows
             return;
         }
         // Where each item stands in the first one's own frame: a row shares x and y and runs along z.
-        var lines = new Dictionary<(long x, long y), List<(float z, Item item)>>();
+        var lines = scratch.lines;
         foreach (var item in group)
         {
             var at = N.Vector3.Transform(item.world.Translation, toFirst);
             var key = ((long)MathF.Round(at.X * 1000f), (long)MathF.Round(at.Y * 1000f));
-            if (!lines.TryGetValue(key, out var line)) lines[key] = line = new List<(float, Item)>();
+            if (!lines.TryGetValue(key, out var line)) lines[key] = line = scratch.TakeLine();
             line.Add((at.Z, item));
         }
         // The step in the item's own units: its z axis may be scaled.
@@ -60,7 +67,7 @@ public static class BlockRows
         var step = LargestStep / Math.Max(zScale, 1e-6f);
         foreach (var line in lines.Values)
         {
-            line.Sort(static (a, b) => a.z.CompareTo(b.z));
+            line.Sort(ByDepth);
             var start = 0;
             for (var i = 1; i <= line.Count; i++)
             {
@@ -69,6 +76,38 @@ public static class BlockRows
                 rows.Add(new Row(mesh, first.item.world, first.item.tint, line[i - 1].z - first.z));
                 start = i;
             }
+            scratch.Give(line);
+        }
+        lines.Clear();
+    }
+
+    private static readonly Comparison<(float z, Item item)> ByDepth = static (a, b) => a.z.CompareTo(b.z);
+
+    [ThreadStatic]
+    private static Scratch? _scratch;
+
+    /// <summary>The sorting's dictionaries and the lists they held, kept for the next bake on the same thread.</summary>
+    private sealed class Scratch
+    {
+        public readonly Dictionary<(Mesh mesh, EngineColor tint, Turn turn), List<Item>> groups = new();
+        public readonly Dictionary<(long x, long y), List<(float z, Item item)>> lines = new();
+        private readonly Stack<List<Item>> _freeItems = new();
+        private readonly Stack<List<(float z, Item item)>> _freeLines = new();
+
+        public List<Item> TakeItems() => _freeItems.TryPop(out var list) ? list : new List<Item>();
+
+        public List<(float z, Item item)> TakeLine() => _freeLines.TryPop(out var list) ? list : new List<(float z, Item item)>();
+
+        public void Give(List<Item> list)
+        {
+            list.Clear();
+            _freeItems.Push(list);
+        }
+
+        public void Give(List<(float z, Item item)> list)
+        {
+            list.Clear();
+            _freeLines.Push(list);
         }
     }
 
