@@ -62,6 +62,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Draw(Scene? scene, RenderQuality quality, Action<CameraMatrices>? afterOpaque = null)
     {
         stats.Reset();
+        _sinceFlush = 0;
         _frame++;
         var viewport = _device.Viewport;
         var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
