@@ -41,12 +41,12 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         var width = Math.Max(1, pp.BackBufferWidth);
         var height = Math.Max(1, pp.BackBufferHeight);
         var direct = quality.resolutionScale >= 0.999f && quality.multiSampleCount == 0 && !quality.softEdges;
+        var destination = capture ? Target(ref _frameTarget, width, height, 0) : null;
         windowDrawn = true;
         if (direct)
         {
             // A level that draws straight to the window holds no target of its own.
             DropSceneTargets();
-            var destination = capture ? Target(ref _frameTarget, width, height, 0) : null;
             device.SetRenderTarget(destination);
             sceneSize = new Point(width, height);
             sceneRenderer.Draw(scene, quality, drawInWorld);
@@ -59,7 +59,6 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         if (capture || !quality.softEdges)
         {
             _waiting = -1;
-            var destination = capture ? Target(ref _frameTarget, width, height, 0) : null;
             var sceneTarget = Target(ref _sceneTargets[0], w, h, quality.multiSampleCount);
             DrawScene(scene, sceneTarget, drawInWorld);
             Show(sceneTarget, destination, width, height);
@@ -78,8 +77,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             Show(shown!, null, width, height);
             return Finish(null, drawOverlay, width, height);
         }
+        // Nothing to show yet; the host flushes the new view when the frame ends.
         device.SetRenderTarget(null);
-        GlFlush.Now();
         return null;
     }
 

@@ -126,7 +126,6 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     {
         var vertexCount = 0;
         var indexCount = 0;
-        _rowItems.Clear();
         foreach (var m in _members)
         {
             var world = m.renderer.transform.localToWorldMatrix;

@@ -6,8 +6,6 @@ namespace ShopAndInk.Engine.Scene;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
-    // Kept beside the list so passing a move down skips the list of a part without children (most are such).
-    private bool _hasChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -68,17 +66,9 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
-        if (_parent != null)
-        {
-            _parent._children.Remove(this);
-            _parent._hasChildren = _parent._children.Count > 0;
-        }
+        _parent?._children.Remove(this);
         _parent = newParent;
-        if (newParent != null)
-        {
-            newParent._children.Add(this);
-            newParent._hasChildren = true;
-        }
+        newParent?._children.Add(this);
         if (worldPositionStays)
         {
             position = worldPos;
@@ -218,7 +208,6 @@ public sealed class Transform
         _version++;
         _unread = true;
         _moveListener?.OnMoved(this);
-        if (!_hasChildren) return;
         var children = _children;
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
