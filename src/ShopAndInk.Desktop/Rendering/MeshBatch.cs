@@ -4,13 +4,15 @@ using ShopAndInk.Engine.Rendering;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer and drawn in one call.
-/// The buffer is rebuilt only when a member joined, left, moved or changed its mesh or material (its renderer's
-/// state says so), so a shelf full of resting products costs one draw, no upload and no comparison. Seen from afar, a
-/// batch draws its far look instead: small items as plain blocks (<see cref="MeshBlocks"/>), a row of them one behind
-/// the other as one long block (<see cref="BlockRows"/>), baked the first time it is needed after a change.
+/// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer. The buffer is rebuilt
+/// only when a member joined, left, moved or changed its mesh or material (its renderer's state says so), so a shelf
+/// full of resting products costs no upload and no comparison. Members are baked patch by patch
+/// (<see cref="BatchPatch"/>, a small square of floor each): a patch out of view is skipped, and one seen from afar
+/// is drawn in its far look instead, small items as plain blocks (<see cref="MeshBlocks"/>), a row of them one behind
+/// the other as one long block (<see cref="BlockRows"/>), baked the first time it is needed after a change. Patches
+/// next to one another in the same look are drawn in one call.
 /// </summary>
-public sealed class MeshBatch(BatchKey key) : IDisposable
+public sealed partial class MeshBatch(BatchKey key) : IDisposable
 {
     private readonly List<BatchMember> _members = new();
     private int _builtVersion = -1;
@@ -22,6 +24,8 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     private DynamicIndexBuffer? _indexBuffer;
     private int _blockable;
     private bool _farStale = true;
+    private bool _farUploaded;
+    private int _farVertexCount;
     private int _farIndexCount;
     private DynamicVertexBuffer? _farVertexBuffer;
     private DynamicIndexBuffer? _farIndexBuffer;
@@ -65,26 +69,37 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
     /// <summary>Rebuilds and uploads the geometry if anything changed since the last build; returns whether it did.</summary>
     public bool Prepare(GraphicsDevice device)
     {
-        if (_builtVersion == version && _vertexBuffer != null) return false;
+        if (!Rebuild() && _vertexBuffer != null) return false;
+        Upload(device, ref _vertexBuffer, ref _indexBuffer, _vertexCount, _indexCount);
+        return true;
+    }
+
+    /// <summary>Bakes the near look and its patches again if anything changed since the last build; returns whether it did.</summary>
+    public bool Rebuild()
+    {
+        if (_builtVersion == version) return false;
         Bake();
-        Upload(device);
         _builtVersion = version;
         rebuilds++;
         return true;
     }
 
-    /// <summary>Draws the batch, from afar in its far look; returns the triangles drawn.</summary>
-    public int Draw(GraphicsDevice device, BasicEffect effect, bool far = false)
+    /// <summary>Draws the whole batch in its near look (the flattened shadows); returns the triangles drawn.</summary>
+    public int Draw(GraphicsDevice device, BasicEffect effect) => Draw(device, effect, _vertexBuffer, _indexBuffer, 0, _indexCount);
+
+    /// <summary>Draws one of this frame's planned runs of patches (<see cref="Plan"/>); returns the triangles drawn.</summary>
+    public int Draw(GraphicsDevice device, BasicEffect effect, BatchDraw draw)
     {
-        if (far && _blockable > 0)
+        if (!draw.far) return Draw(device, effect, _vertexBuffer, _indexBuffer, draw.startIndex, draw.indexCount);
+        if (!_farUploaded)
         {
-            if (_farStale) BakeFar(device);
-            return Draw(device, effect, _farVertexBuffer, _farIndexBuffer, _farIndexCount);
+            Upload(device, ref _farVertexBuffer, ref _farIndexBuffer, _farVertexCount, _farIndexCount);
+            _farUploaded = true;
         }
-        return Draw(device, effect, _vertexBuffer, _indexBuffer, _indexCount);
+        return Draw(device, effect, _farVertexBuffer, _farIndexBuffer, draw.startIndex, draw.indexCount);
     }
 
-    private static int Draw(GraphicsDevice device, BasicEffect effect, VertexBuffer? vertices, IndexBuffer? indices, int indexCount)
+    private static int Draw(GraphicsDevice device, BasicEffect effect, VertexBuffer? vertices, IndexBuffer? indices, int startIndex, int indexCount)
     {
         if (indexCount == 0 || vertices == null || indices == null) return 0;
         device.SetVertexBuffer(vertices);
@@ -92,68 +107,10 @@ public sealed class MeshBatch(BatchKey key) : IDisposable
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, indexCount / 3);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, startIndex, indexCount / 3);
         }
         return indexCount / 3;
     }
-
-    private void Bake()
-    {
-        _vertexCount = 0;
-        _indexCount = 0;
-        _blockable = 0;
-        _farStale = true;
-        var min = new System.Numerics.Vector3(float.MaxValue);
-        var max = new System.Numerics.Vector3(float.MinValue);
-        foreach (var m in _members)
-        {
-            var world = m.renderer.transform.localToWorldMatrix;
-            MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
-            if (MeshBlocks.Worth(m.mesh)) _blockable++;
-            var b = m.mesh.bounds.Transform(world);
-            min = System.Numerics.Vector3.Min(min, b.min);
-            max = System.Numerics.Vector3.Max(max, b.max);
-        }
-        bounds = _members.Count == 0 ? default : new Microsoft.Xna.Framework.BoundingBox(min.ToXna(), max.ToXna());
-    }
-
-    /// <summary>
-    /// Bakes the far look over the near one's scratch arrays (the near look is on the GPU already): members worth it
-    /// as one block each (a block stands for all of a mesh's submeshes, so only the first submesh adds it), the rest
-    /// as they are.
-    /// </summary>
-    private void BakeFar(GraphicsDevice device)
-    {
-        var vertexCount = 0;
-        var indexCount = 0;
-        foreach (var m in _members)
-        {
-            var world = m.renderer.transform.localToWorldMatrix;
-            if (!MeshBlocks.Worth(m.mesh))
-                MeshBaker.Append(m.mesh, m.subMesh, world, m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
-            else if (m.subMesh == FirstDrawnSubMesh(m))
-                _rowItems.Add(new BlockRows.Item(m.mesh, world, m.material.color));
-        }
-        BlockRows.Gather(_rowItems, _rows);
-        foreach (var row in _rows)
-            MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
-        _rowItems.Clear();
-        _rows.Clear();
-        _farIndexCount = indexCount;
-        Upload(device, ref _farVertexBuffer, ref _farIndexBuffer, vertexCount, indexCount);
-        _farStale = false;
-    }
-
-    /// <summary>The lowest submesh of the member's mesh that is in this batch with it.</summary>
-    private int FirstDrawnSubMesh(BatchMember m)
-    {
-        var first = m.subMesh;
-        foreach (var other in _members)
-            if (ReferenceEquals(other.renderer, m.renderer) && other.subMesh < first) first = other.subMesh;
-        return first;
-    }
-
-    private void Upload(GraphicsDevice device) => Upload(device, ref _vertexBuffer, ref _indexBuffer, _vertexCount, _indexCount);
 
     private void Upload(GraphicsDevice device, ref DynamicVertexBuffer? vertexBuffer, ref DynamicIndexBuffer? indexBuffer, int vertexCount, int indexCount)
     {

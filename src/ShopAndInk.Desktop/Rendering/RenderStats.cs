@@ -1,19 +1,23 @@
 namespace ShopAndInk.Desktop.Rendering;
 
-/// <summary>What the last frame cost: GPU draws, batches rebuilt and drawn in their far look, triangles sent and flushes.</summary>
+/// <summary>What the last frame cost: GPU draws, batches rebuilt and drawn in their far look, batched parts drawn near and far, triangles sent and flushes.</summary>
 public sealed class RenderStats
 {
     public int drawCalls;
     public int batches;
     public int batchRebuilds;
     public int farBatches;
+
+    /// <summary>Batched parts drawn (in view), and of those the ones drawn in their far look.</summary>
+    public int membersDrawn;
+    public int farMembers;
     public int triangles;
     public int trianglesCulled;
     public int renderers;
     public int flushes;
 
-    public void Reset() => drawCalls = batches = batchRebuilds = farBatches = triangles = trianglesCulled = renderers = flushes = 0;
+    public void Reset() => drawCalls = batches = batchRebuilds = farBatches = membersDrawn = farMembers = triangles = trianglesCulled = renderers = flushes = 0;
 
     public override string ToString() =>
-        $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt, {farBatches} far), {triangles} triangles drawn, {trianglesCulled} culled, {flushes} flushes";
+        $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt, {farBatches} far), {membersDrawn} batched parts drawn ({farMembers} far), {triangles} triangles drawn, {trianglesCulled} culled, {flushes} flushes";
 }

@@ -23,8 +23,8 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Brings changed batches up to date, then draws those in view, nearest first; those wholly beyond
-    /// <paramref name="fullDetail"/> metres in their far look.
+    /// Brings changed batches up to date, then draws those in view, nearest first; each patch of a batch whose
+    /// nearest point lies beyond <paramref name="fullDetail"/> metres in its far look.
     /// </summary>
     private void DrawBatches(Vector3 eye, BoundingFrustum frustum, float fullDetail)
     {
@@ -45,14 +45,25 @@ public sealed partial class SceneRenderer
         }
         _visible.Sort(BatchOrder.NearestFirstComparison);
         var farFrom = fullDetail * fullDetail;
-        foreach (var (distance, batch) in _visible)
+        foreach (var (_, batch) in _visible)
         {
+            _draws.Clear();
+            stats.trianglesCulled += batch.Plan(eye, farFrom, frustum, _draws);
+            if (_draws.Count == 0) continue;
             var key = batch.key;
             ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);
-            var far = distance > farFrom && batch.hasFarLook;
-            HandOver(batch.Draw(_device, _effect, far));
-            stats.drawCalls++;
-            if (far) stats.farBatches++;
+            var anyFar = false;
+            foreach (var draw in _draws)
+            {
+                HandOver(batch.Draw(_device, _effect, draw));
+                stats.drawCalls++;
+                var members = batch.MembersIn(draw);
+                stats.membersDrawn += members;
+                if (!draw.far) continue;
+                stats.farMembers += members;
+                anyFar = true;
+            }
+            if (anyFar) stats.farBatches++;
         }
     }
 }

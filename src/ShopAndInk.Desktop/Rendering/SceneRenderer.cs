@@ -29,6 +29,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes;
     private readonly SceneContents _contents = new();
     private readonly List<(float distance, MeshBatch batch)> _visible = new();
+    private readonly List<BatchDraw> _draws = new();
     private readonly List<(Piece part, float distance)> _translucent = new();
     private readonly BlobShadows _blobs;
     private Camera? _camera;

@@ -1,0 +1,28 @@
+using Microsoft.Xna.Framework;
+
+namespace ShopAndInk.Desktop.Rendering;
+
+/// <summary>
+/// The members of a <see cref="MeshBatch"/> standing on one small square of floor, baked next to one another in both
+/// of the batch's looks: each patch is culled on its own and picks its near or far look by its own distance.
+/// </summary>
+public struct BatchPatch
+{
+    /// <summary>Where the patch's members start in <see cref="MeshBatch.ordered"/>, and how many there are.</summary>
+    public int firstMember;
+    public int memberCount;
+
+    /// <summary>The box around the patch's members at the last build.</summary>
+    public BoundingBox bounds;
+
+    /// <summary>The patch's indices in the near look's buffer.</summary>
+    public int nearStart;
+    public int nearCount;
+
+    /// <summary>The patch's indices in the far look's buffer, once that is baked.</summary>
+    public int farStart;
+    public int farCount;
+
+    /// <summary>Members that look different from afar; without any, the far look is the near one.</summary>
+    public int blockable;
+}

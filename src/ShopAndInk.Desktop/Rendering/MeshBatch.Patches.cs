@@ -1,0 +1,225 @@
+using Microsoft.Xna.Framework;
+using ShopAndInk.Engine.Rendering;
+using N = System.Numerics;
+
+namespace ShopAndInk.Desktop.Rendering;
+
+/// <summary>Baking a batch patch by patch, and choosing each frame which patches are drawn in which look.</summary>
+public sealed partial class MeshBatch
+{
+    /// <summary>
+    /// Side of a patch's square in metres: about one shelf unit, so the near look reaches no further than the shelves
+    /// close to the player, while a batch of a few fixtures still takes only a handful of draws.
+    /// </summary>
+    public const float PatchSize = 1f;
+
+    private const byte Culled = 0;
+    private const byte Near = 1;
+    private const byte Far = 2;
+
+    private BatchMember[] _ordered = [];
+    private N.Matrix4x4[] _worlds = [];
+    private N.Matrix4x4[] _unsortedWorlds = [];
+    private Bounds[] _unsortedBoxes = [];
+    private (long patch, int member)[] _order = [];
+    private BatchPatch[] _patches = [];
+    private byte[] _looks = [];
+    private int _orderedCount;
+    private int _patchCount;
+
+    /// <summary>The members at the last build in the order they were baked: patch by patch.</summary>
+    public ReadOnlySpan<BatchMember> ordered => _ordered.AsSpan(0, _orderedCount);
+
+    /// <summary>The patches of the last build, in the order their geometry follows in both looks.</summary>
+    public ReadOnlySpan<BatchPatch> patches => _patches.AsSpan(0, _patchCount);
+
+    /// <summary>
+    /// The patch a point of floor belongs to, as a number that orders patches row by row, every other row walked
+    /// backwards: patches next to one another in the order are neighbours on the floor, so those the player stands
+    /// near tend to follow one another and merge into few draws.
+    /// </summary>
+    public static long PatchOf(N.Vector3 at)
+    {
+        var column = (int)MathF.Floor(at.X / PatchSize);
+        var row = (int)MathF.Floor(at.Z / PatchSize);
+        return ((long)row << 32) + ((row & 1) == 0 ? column : -column);
+    }
+
+    private void Bake()
+    {
+        var count = _members.Count;
+        Grow(ref _ordered, count);
+        Grow(ref _worlds, count);
+        Grow(ref _unsortedWorlds, count);
+        Grow(ref _unsortedBoxes, count);
+        Grow(ref _order, count);
+        for (var i = 0; i < count; i++)
+        {
+            var m = _members[i];
+            var world = m.renderer.transform.localToWorldMatrix;
+            var box = m.mesh.bounds.Transform(world);
+            _unsortedWorlds[i] = world;
+            _unsortedBoxes[i] = box;
+            _order[i] = (PatchOf((box.min + box.max) * 0.5f), i);
+        }
+        // Sorted by patch, then by place in the member list, so members of one patch keep their order.
+        Array.Sort(_order, 0, count);
+
+        _vertexCount = 0;
+        _indexCount = 0;
+        _blockable = 0;
+        _farStale = true;
+        _patchCount = 0;
+        _orderedCount = count;
+        var min = new N.Vector3(float.MaxValue);
+        var max = new N.Vector3(float.MinValue);
+        for (var j = 0; j < count; j++)
+        {
+            var i = _order[j].member;
+            var m = _members[i];
+            _ordered[j] = m;
+            _worlds[j] = _unsortedWorlds[i];
+            if (j == 0 || _order[j].patch != _order[j - 1].patch) StartPatch(j);
+            ref var patch = ref _patches[_patchCount - 1];
+            MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
+            patch.memberCount++;
+            patch.nearCount = _indexCount - patch.nearStart;
+            if (MeshBlocks.Worth(m.mesh))
+            {
+                patch.blockable++;
+                _blockable++;
+            }
+            var box = _unsortedBoxes[i];
+            patch.bounds = patch.memberCount == 1
+                ? new BoundingBox(box.min.ToXna(), box.max.ToXna())
+                : new BoundingBox(Vector3.Min(patch.bounds.Min, box.min.ToXna()), Vector3.Max(patch.bounds.Max, box.max.ToXna()));
+            min = N.Vector3.Min(min, box.min);
+            max = N.Vector3.Max(max, box.max);
+        }
+        for (var i = 0; i < count; i++) _unsortedWorlds[i] = default;
+        bounds = count == 0 ? default : new BoundingBox(min.ToXna(), max.ToXna());
+    }
+
+    private void StartPatch(int firstMember)
+    {
+        Grow(ref _patches, _patchCount + 1);
+        _patches[_patchCount++] = new BatchPatch { firstMember = firstMember, nearStart = _indexCount };
+    }
+
+    /// <summary>
+    /// Bakes the far look over the near one's scratch arrays (the near look is on the GPU already), patch by patch:
+    /// members worth it as blocks, gathered into rows within their patch (a block stands for all of a mesh's
+    /// submeshes, so only the first submesh adds it), the rest as they are.
+    /// </summary>
+    private void BakeFar()
+    {
+        var vertexCount = 0;
+        var indexCount = 0;
+        for (var p = 0; p < _patchCount; p++)
+        {
+            ref var patch = ref _patches[p];
+            patch.farStart = indexCount;
+            var end = patch.firstMember + patch.memberCount;
+            for (var j = patch.firstMember; j < end; j++)
+            {
+                var m = _ordered[j];
+                if (!MeshBlocks.Worth(m.mesh))
+                    MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
+                else if (IsFirstSubMesh(j, patch))
+                    _rowItems.Add(new BlockRows.Item(m.mesh, _worlds[j], m.material.color));
+            }
+            BlockRows.Gather(_rowItems, _rows);
+            foreach (var row in _rows)
+                MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
+            _rowItems.Clear();
+            _rows.Clear();
+            patch.farCount = indexCount - patch.farStart;
+        }
+        _farVertexCount = vertexCount;
+        _farIndexCount = indexCount;
+        _farStale = false;
+        _farUploaded = false;
+    }
+
+    /// <summary>
+    /// Whether no other submesh of the member's renderer with a lower number is in this batch with it. All of a
+    /// mesh's submeshes share its box and so its patch.
+    /// </summary>
+    private bool IsFirstSubMesh(int member, in BatchPatch patch)
+    {
+        var m = _ordered[member];
+        var end = patch.firstMember + patch.memberCount;
+        for (var j = patch.firstMember; j < end; j++)
+        {
+            var other = _ordered[j];
+            if (ReferenceEquals(other.renderer, m.renderer) && other.subMesh < m.subMesh) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> are skipped,
+    /// those whose nearest point lies further than the square root of <paramref name="farFromSquared"/> from the eye
+    /// take their far look (baked now if it is out of date), and neighbouring patches in the same look make one
+    /// draw. Returns the triangles of the near look left out as culled.
+    /// </summary>
+    public int Plan(Vector3 eye, float farFromSquared, BoundingFrustum frustum, List<BatchDraw> draws)
+    {
+        Grow(ref _looks, _patchCount);
+        var anyFar = false;
+        for (var p = 0; p < _patchCount; p++)
+        {
+            ref readonly var patch = ref _patches[p];
+            if (frustum.Contains(patch.bounds) == ContainmentType.Disjoint)
+            {
+                _looks[p] = Culled;
+                continue;
+            }
+            var nearest = Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max);
+            // A patch without blocks looks the same in both, and taking the far one lets it merge with its neighbours.
+            var far = _blockable > 0 && Vector3.DistanceSquared(eye, nearest) > farFromSquared;
+            _looks[p] = far ? Far : Near;
+            anyFar |= far;
+        }
+        if (anyFar && _farStale) BakeFar();
+
+        var culled = 0;
+        var runLook = Culled;
+        var runFirst = 0;
+        for (var p = 0; p < _patchCount; p++)
+        {
+            var look = _looks[p];
+            if (look == Culled) culled += _patches[p].nearCount / 3;
+            if (look == runLook) continue;
+            AddRun(runLook, runFirst, p, draws);
+            runLook = look;
+            runFirst = p;
+        }
+        AddRun(runLook, runFirst, _patchCount, draws);
+        return culled;
+    }
+
+    private void AddRun(byte look, int first, int end, List<BatchDraw> draws)
+    {
+        if (look == Culled || end == first) return;
+        ref readonly var a = ref _patches[first];
+        ref readonly var b = ref _patches[end - 1];
+        var far = look == Far;
+        var start = far ? a.farStart : a.nearStart;
+        var stop = far ? b.farStart + b.farCount : b.nearStart + b.nearCount;
+        if (stop > start) draws.Add(new BatchDraw(far, first, end - first, start, stop - start));
+    }
+
+    /// <summary>How many members a planned draw covers.</summary>
+    public int MembersIn(BatchDraw draw)
+    {
+        var count = 0;
+        for (var p = draw.firstPatch; p < draw.firstPatch + draw.patchCount; p++) count += _patches[p].memberCount;
+        return count;
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length < needed) Array.Resize(ref array, Math.Max(16, needed + needed / 2));
+    }
+}
