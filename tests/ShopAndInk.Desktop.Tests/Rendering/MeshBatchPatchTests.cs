@@ -1,0 +1,158 @@
+using Microsoft.Xna.Framework;
+using ShopAndInk.Desktop.Rendering;
+using ShopAndInk.Engine;
+using ShopAndInk.Engine.Rendering;
+using ShopAndInk.Engine.Scene;
+using N = System.Numerics;
+
+namespace ShopAndInk.Desktop.Tests.Rendering;
+
+/// <summary>
+/// A batch baked patch by patch: every member drawn exactly once whichever patches are near, far or out of view,
+/// neighbours in one look merged into one draw, and patches following their members when they move or leave.
+/// </summary>
+public sealed class MeshBatchPatchTests : IDisposable
+{
+    private readonly Scene _scene = new("Patches");
+    private readonly MeshBatch _batch = new(default);
+    private readonly Dictionary<BatchMember, MeshRenderer> _renderers = new();
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _scene.Dispose();
+    }
+
+    private BatchMember Item(float x, float z, float y = 1f)
+    {
+        var obj = new GameObject(_scene, $"Item {x} {z}");
+        obj.transform.position = new N.Vector3(x, y, z);
+        var r = MeshRenderer.Attach(obj, Mesh.Box(0.2f), ShopAndInk.Engine.Color.red);
+        var member = _batch.Join(new Piece(r, r.mesh!, 0, r.material));
+        _renderers[member] = r;
+        return member;
+    }
+
+    /// <summary>A row of items along x, one a metre, the first patch holding two.</summary>
+    private List<BatchMember> Row()
+    {
+        List<BatchMember> items = [Item(0.3f, 0.5f), Item(0.7f, 0.5f)];
+        for (var x = 1; x < 6; x++) items.Add(Item(x + 0.5f, 0.5f));
+        _batch.Rebuild();
+        return items;
+    }
+
+    /// <summary>A view from <paramref name="eye"/> towards <paramref name="target"/>.</summary>
+    private static BoundingFrustum View(Vector3 eye, Vector3 target, float fovDegrees = 90f, float far = 100f) =>
+        new(Matrix.CreateLookAt(eye, target, Vector3.Up) * Matrix.CreatePerspectiveFieldOfView(MathHelper.ToRadians(fovDegrees), 16f / 9f, 0.1f, far));
+
+    private static readonly BoundingFrustum SeesAll = View(new Vector3(3f, 1f, -12f), new Vector3(3f, 1f, 0.5f));
+
+    /// <summary>Each member drawn by the plan, with whether it was drawn in the far look.</summary>
+    private List<(BatchMember member, bool far)> Drawn(List<BatchDraw> draws)
+    {
+        var drawn = new List<(BatchMember, bool)>();
+        var patches = _batch.patches;
+        foreach (var draw in draws)
+            for (var p = draw.firstPatch; p < draw.firstPatch + draw.patchCount; p++)
+                for (var m = patches[p].firstMember; m < patches[p].firstMember + patches[p].memberCount; m++)
+                    drawn.Add((_batch.ordered[m], draw.far));
+        return drawn;
+    }
+
+    [Theory]
+    [InlineData(-1f, 2.5f, 2)] // at the start of the row: the first patches near, the rest far
+    [InlineData(3f, 1.2f, 3)] // in the middle: far, near, far
+    [InlineData(3f, 10f, 1)] // everything near
+    [InlineData(-30f, 2f, 1)] // everything far
+    public void ABatchSeenPartlyNearAndPartlyFarDrawsEachMemberOnceInTheLookItsDistanceAsks(float eyeX, float fullDetail, int expectedDraws)
+    {
+        var items = Row();
+        var eye = new Vector3(eyeX, 1f, 0.5f);
+        var draws = new List<BatchDraw>();
+
+        var culled = _batch.Plan(eye, fullDetail * fullDetail, SeesAll, draws);
+
+        Assert.Equal(0, culled);
+        Assert.Equal(expectedDraws, draws.Count);
+        var drawn = Drawn(draws);
+        Assert.Equal(items.OrderBy(RuntimeHelpers), drawn.Select(d => d.member).OrderBy(RuntimeHelpers));
+        foreach (var (member, far) in drawn)
+        {
+            var box = _renderers[member].bounds;
+            var nearest = Vector3.Clamp(eye, box.min.ToXna(), box.max.ToXna());
+            // A patch picks its look by its own nearest point, which is at most a patch away from its members'.
+            var distance = Vector3.Distance(eye, nearest);
+            if (distance <= fullDetail - MeshBatch.PatchSize) Assert.False(far, $"a member {distance:0.0} m away was drawn far");
+            if (distance > fullDetail + 0.001f && _batch.patches.ToArray().Single(p => Covers(p, member)).memberCount == 1)
+                Assert.True(far, $"a member {distance:0.0} m away was drawn near");
+        }
+        // Each draw spans exactly its patches' indices in its look, one after the other.
+        foreach (var draw in draws)
+        {
+            var patches = _batch.patches.Slice(draw.firstPatch, draw.patchCount).ToArray();
+            Assert.Equal(draw.far ? patches[0].farStart : patches[0].nearStart, draw.startIndex);
+            Assert.Equal(patches.Sum(p => draw.far ? p.farCount : p.nearCount), draw.indexCount);
+        }
+    }
+
+    private bool Covers(BatchPatch patch, BatchMember member)
+    {
+        for (var m = patch.firstMember; m < patch.firstMember + patch.memberCount; m++)
+            if (ReferenceEquals(_batch.ordered[m], member)) return true;
+        return false;
+    }
+
+    private static int RuntimeHelpers(BatchMember m) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(m);
+
+    [Fact]
+    public void AMemberMovingToAnotherPatchLeavesItsOldPatchAndAnEmptiedPatchIsGone()
+    {
+        var items = Row();
+        Assert.Equal(6, _batch.patches.Length);
+        var mover = items[2];
+
+        _renderers[mover].transform.position = new N.Vector3(4.6f, 1f, 0.5f);
+        _batch.Touch();
+        _batch.Rebuild();
+
+        Assert.Equal(5, _batch.patches.Length);
+        var patches = _batch.patches.ToArray();
+        Assert.Equal(2, patches.Single(p => Covers(p, mover)).memberCount);
+        Assert.Equal(items.Count, patches.Sum(p => p.memberCount));
+        // The near look is the patches' ranges end to end, with no gap or overlap.
+        var next = 0;
+        foreach (var p in patches)
+        {
+            Assert.Equal(next, p.nearStart);
+            next += p.nearCount;
+        }
+        Assert.Equal(_batch.triangleCount * 3, next);
+
+        _batch.Leave(items[0]);
+        _batch.Leave(items[1]);
+        _batch.Rebuild();
+        Assert.Equal(4, _batch.patches.Length);
+        var draws = new List<BatchDraw>();
+        _batch.Plan(new Vector3(-1f, 1f, 0.5f), 4f, SeesAll, draws);
+        Assert.Equal(items.Skip(2).OrderBy(RuntimeHelpers), Drawn(draws).Select(d => d.member).OrderBy(RuntimeHelpers));
+    }
+
+    [Fact]
+    public void PatchesOutOfViewAreSkippedAndCountedAsCulledSplittingTheDrawsAroundThem()
+    {
+        var front = Item(0.5f, 0.5f);
+        var above = Item(1.5f, 0.5f, y: 6f);
+        var behind = Item(2.5f, 0.5f);
+        _batch.Rebuild();
+        var view = View(new Vector3(-1f, 1f, 0.5f), new Vector3(5f, 1f, 0.5f), fovDegrees: 30f);
+        var draws = new List<BatchDraw>();
+
+        var culled = _batch.Plan(new Vector3(-1f, 1f, 0.5f), 100f, view, draws);
+
+        Assert.Equal(12, culled);
+        Assert.Equal(2, draws.Count);
+        Assert.Equal([front, behind], Drawn(draws).Select(d => d.member));
+        Assert.DoesNotContain(above, Drawn(draws).Select(d => d.member));
+    }
+}
