@@ -3,8 +3,8 @@ using Microsoft.Xna.Framework;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// The members of a <see cref="MeshBatch"/> standing on one small square of floor, baked next to one another in both
-/// of the batch's looks: each patch is culled on its own and picks its near or far look by its own distance.
+/// The members of a <see cref="MeshBatch"/> standing on one small square of floor, baked next to one another in each
+/// of the batch's looks: each patch is culled on its own and picks its look by its own distance.
 /// </summary>
 public struct BatchPatch
 {
@@ -19,10 +19,25 @@ public struct BatchPatch
     public int nearStart;
     public int nearCount;
 
+    /// <summary>The patch's indices in the middle look's buffer, once that is baked.</summary>
+    public int middleStart;
+    public int middleCount;
+
     /// <summary>The patch's indices in the far look's buffer, once that is baked.</summary>
     public int farStart;
     public int farCount;
 
-    /// <summary>Members that look different from afar; without any, the far look is the near one.</summary>
+    /// <summary>Members that look different from afar; without any, every look is the near one.</summary>
     public int blockable;
+
+    /// <summary>
+    /// How many times further than the level's distance the widest of the narrow and of the wide items keep their
+    /// shape (<see cref="MeshBlocks.DistanceScale"/>); 0 where the patch has none of them.
+    /// </summary>
+    public float narrowScale;
+    public float wideScale;
+
+    public readonly int Start(BatchLook look) => look switch { BatchLook.Middle => middleStart, BatchLook.Far => farStart, _ => nearStart };
+
+    public readonly int Count(BatchLook look) => look switch { BatchLook.Middle => middleCount, BatchLook.Far => farCount, _ => nearCount };
 }

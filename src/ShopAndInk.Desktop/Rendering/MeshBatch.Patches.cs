@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using ShopAndInk.Engine.Rendering;
 using N = System.Numerics;
 
@@ -13,30 +14,27 @@ public sealed partial class MeshBatch
     /// </summary>
     public const float PatchSize = 1f;
 
-    private const byte Culled = 0;
-    private const byte Near = 1;
-    private const byte Far = 2;
-
     private BatchMember[] _ordered = [];
     private N.Matrix4x4[] _worlds = [];
+    private float[] _scales = [];
     private N.Matrix4x4[] _unsortedWorlds = [];
     private Bounds[] _unsortedBoxes = [];
     private (long patch, int member)[] _order = [];
     private BatchPatch[] _patches = [];
-    private byte[] _looks = [];
+    private BatchLook[] _planned = [];
     private int _orderedCount;
     private int _patchCount;
 
     /// <summary>The members at the last build in the order they were baked: patch by patch.</summary>
     public ReadOnlySpan<BatchMember> ordered => _ordered.AsSpan(0, _orderedCount);
 
-    /// <summary>The patches of the last build, in the order their geometry follows in both looks.</summary>
+    /// <summary>The patches of the last build, in the order their geometry follows in every look.</summary>
     public ReadOnlySpan<BatchPatch> patches => _patches.AsSpan(0, _patchCount);
 
     /// <summary>
-    /// The patch a point of floor belongs to, as a number that orders patches row by row, every other row walked
-    /// backwards: patches next to one another in the order are neighbours on the floor, so those the player stands
-    /// near tend to follow one another and merge into few draws.
+    /// The patch of a point of floor, as a number that orders patches row by row, every other row walked backwards:
+    /// patches next to one another in the order are neighbours on the floor, so those the player stands near tend to
+    /// follow one another and merge into few draws.
     /// </summary>
     public static long PatchOf(N.Vector3 at)
     {
@@ -50,6 +48,7 @@ public sealed partial class MeshBatch
         var count = _members.Count;
         Grow(ref _ordered, count);
         Grow(ref _worlds, count);
+        Grow(ref _scales, count);
         Grow(ref _unsortedWorlds, count);
         Grow(ref _unsortedBoxes, count);
         Grow(ref _order, count);
@@ -68,7 +67,7 @@ public sealed partial class MeshBatch
         _vertexCount = 0;
         _indexCount = 0;
         _blockable = 0;
-        _farStale = true;
+        _lookStale[(int)BatchLook.Middle] = _lookStale[(int)BatchLook.Far] = true;
         _patchCount = 0;
         _orderedCount = count;
         var min = new N.Vector3(float.MaxValue);
@@ -84,12 +83,16 @@ public sealed partial class MeshBatch
             MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
             patch.memberCount++;
             patch.nearCount = _indexCount - patch.nearStart;
-            if (MeshBlocks.Worth(m.mesh))
+            var box = _unsortedBoxes[i];
+            // Items that stay whole in every look have no scale.
+            _scales[j] = MeshBlocks.Worth(m.mesh) ? MeshBlocks.DistanceScale(MeshBlocks.Width(box)) : 0f;
+            if (_scales[j] > 0f)
             {
                 patch.blockable++;
                 _blockable++;
+                if (_scales[j] < MeshBlocks.WideFrom) patch.narrowScale = MathF.Max(patch.narrowScale, _scales[j]);
+                else patch.wideScale = MathF.Max(patch.wideScale, _scales[j]);
             }
-            var box = _unsortedBoxes[i];
             patch.bounds = patch.memberCount == 1
                 ? new BoundingBox(box.min.ToXna(), box.max.ToXna())
                 : new BoundingBox(Vector3.Min(patch.bounds.Min, box.min.ToXna()), Vector3.Max(patch.bounds.Max, box.max.ToXna()));
@@ -107,23 +110,24 @@ public sealed partial class MeshBatch
     }
 
     /// <summary>
-    /// Bakes the far look over the near one's scratch arrays (the near look is on the GPU already), patch by patch:
-    /// members worth it as blocks, gathered into rows within their patch (a block stands for all of a mesh's
-    /// submeshes, so only the first submesh adds it), the rest as they are.
+    /// Bakes the middle or far look over the near one's scratch arrays (the near look is on the GPU already), patch
+    /// by patch: items that look is for as blocks, gathered into rows within their patch (a block stands for all of a
+    /// mesh's submeshes, so only the first submesh adds it), the rest as they are.
     /// </summary>
-    private void BakeFar()
+    private void BakeLook(BatchLook look, GraphicsDevice? device)
     {
         var vertexCount = 0;
         var indexCount = 0;
+        var blocksFrom = look == BatchLook.Far ? float.MaxValue : MeshBlocks.WideFrom;
         for (var p = 0; p < _patchCount; p++)
         {
             ref var patch = ref _patches[p];
-            patch.farStart = indexCount;
+            var start = indexCount;
             var end = patch.firstMember + patch.memberCount;
             for (var j = patch.firstMember; j < end; j++)
             {
                 var m = _ordered[j];
-                if (!MeshBlocks.Worth(m.mesh))
+                if (_scales[j] == 0f || _scales[j] >= blocksFrom)
                     MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
                 else if (IsFirstSubMesh(j, patch))
                     _rowItems.Add(new BlockRows.Item(m.mesh, _worlds[j], m.material.color));
@@ -133,12 +137,11 @@ public sealed partial class MeshBatch
                 MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
             _rowItems.Clear();
             _rows.Clear();
-            patch.farCount = indexCount - patch.farStart;
+            if (look == BatchLook.Far) (patch.farStart, patch.farCount) = (start, indexCount - start);
+            else (patch.middleStart, patch.middleCount) = (start, indexCount - start);
         }
-        _farVertexCount = vertexCount;
-        _farIndexCount = indexCount;
-        _farStale = false;
-        _farUploaded = false;
+        _lookStale[(int)look] = false;
+        if (device != null) Upload(device, look, vertexCount, indexCount);
     }
 
     /// <summary>
@@ -159,37 +162,33 @@ public sealed partial class MeshBatch
 
     /// <summary>
     /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> are skipped,
-    /// those whose nearest point lies further than the square root of <paramref name="farFromSquared"/> from the eye
-    /// take their far look (baked now if it is out of date), and neighbouring patches in the same look make one
-    /// draw. Returns the triangles of the near look left out as culled.
+    /// the rest take the look their nearest point's distance from the eye asks (<see cref="LookAt"/>), and
+    /// neighbouring patches in the same look make one draw. A look out of date is baked (and, given a device,
+    /// uploaded) now. Returns the triangles of the near look left out as culled.
     /// </summary>
-    public int Plan(Vector3 eye, float farFromSquared, BoundingFrustum frustum, List<BatchDraw> draws)
+    public int Plan(GraphicsDevice? device, Vector3 eye, float fullDetail, BoundingFrustum frustum, List<BatchDraw> draws)
     {
-        Grow(ref _looks, _patchCount);
-        var anyFar = false;
+        Grow(ref _planned, _patchCount);
         for (var p = 0; p < _patchCount; p++)
         {
             ref readonly var patch = ref _patches[p];
             if (frustum.Contains(patch.bounds) == ContainmentType.Disjoint)
             {
-                _looks[p] = Culled;
+                _planned[p] = BatchLook.Culled;
                 continue;
             }
-            var nearest = Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max);
-            // A patch without blocks looks the same in both, and taking the far one lets it merge with its neighbours.
-            var far = _blockable > 0 && Vector3.DistanceSquared(eye, nearest) > farFromSquared;
-            _looks[p] = far ? Far : Near;
-            anyFar |= far;
+            var look = _blockable == 0 ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max)), fullDetail);
+            if (look != BatchLook.Near && _lookStale[(int)look]) BakeLook(look, device);
+            _planned[p] = look;
         }
-        if (anyFar && _farStale) BakeFar();
 
         var culled = 0;
-        var runLook = Culled;
+        var runLook = BatchLook.Culled;
         var runFirst = 0;
         for (var p = 0; p < _patchCount; p++)
         {
-            var look = _looks[p];
-            if (look == Culled) culled += _patches[p].nearCount / 3;
+            var look = _planned[p];
+            if (look == BatchLook.Culled) culled += _patches[p].nearCount / 3;
             if (look == runLook) continue;
             AddRun(runLook, runFirst, p, draws);
             runLook = look;
@@ -199,15 +198,24 @@ public sealed partial class MeshBatch
         return culled;
     }
 
-    private void AddRun(byte look, int first, int end, List<BatchDraw> draws)
+    /// <summary>
+    /// The look of a patch <paramref name="distance"/> metres off: its narrow items turn into blocks beyond
+    /// <paramref name="fullDetail"/> times their scale, its wide ones beyond theirs. A patch without items of a kind
+    /// takes the coarser look, which for it is the same picture and lets it merge with its neighbours.
+    /// </summary>
+    public static BatchLook LookAt(in BatchPatch patch, float distance, float fullDetail)
     {
-        if (look == Culled || end == first) return;
-        ref readonly var a = ref _patches[first];
-        ref readonly var b = ref _patches[end - 1];
-        var far = look == Far;
-        var start = far ? a.farStart : a.nearStart;
-        var stop = far ? b.farStart + b.farCount : b.nearStart + b.nearCount;
-        if (stop > start) draws.Add(new BatchDraw(far, first, end - first, start, stop - start));
+        var narrowBlocks = distance > fullDetail * patch.narrowScale;
+        var wideBlocks = distance > fullDetail * patch.wideScale;
+        return !narrowBlocks ? BatchLook.Near : wideBlocks ? BatchLook.Far : BatchLook.Middle;
+    }
+
+    private void AddRun(BatchLook look, int first, int end, List<BatchDraw> draws)
+    {
+        if (look == BatchLook.Culled || end == first) return;
+        var start = _patches[first].Start(look);
+        var stop = _patches[end - 1].Start(look) + _patches[end - 1].Count(look);
+        if (stop > start) draws.Add(new BatchDraw(look, first, end - first, start, stop - start));
     }
 
     /// <summary>How many members a planned draw covers.</summary>

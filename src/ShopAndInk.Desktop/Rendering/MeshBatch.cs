@@ -8,9 +8,9 @@ namespace ShopAndInk.Desktop.Rendering;
 /// only when a member joined, left, moved or changed its mesh or material (its renderer's state says so), so a shelf
 /// full of resting products costs no upload and no comparison. Members are baked patch by patch
 /// (<see cref="BatchPatch"/>, a small square of floor each): a patch out of view is skipped, and one seen from afar
-/// is drawn in its far look instead, small items as plain blocks (<see cref="MeshBlocks"/>), a row of them one behind
-/// the other as one long block (<see cref="BlockRows"/>), baked the first time it is needed after a change. Patches
-/// next to one another in the same look are drawn in one call.
+/// is drawn in a coarser look instead (<see cref="BatchLook"/>), small items as plain blocks
+/// (<see cref="MeshBlocks"/>), a row of them one behind the other as one long block (<see cref="BlockRows"/>), baked
+/// the first time it is needed after a change. Patches next to one another in the same look are drawn in one call.
 /// </summary>
 public sealed partial class MeshBatch(BatchKey key) : IDisposable
 {
@@ -20,15 +20,12 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     private int[] _indices = [];
     private int _vertexCount;
     private int _indexCount;
-    private DynamicVertexBuffer? _vertexBuffer;
-    private DynamicIndexBuffer? _indexBuffer;
     private int _blockable;
-    private bool _farStale = true;
-    private bool _farUploaded;
-    private int _farVertexCount;
-    private int _farIndexCount;
-    private DynamicVertexBuffer? _farVertexBuffer;
-    private DynamicIndexBuffer? _farIndexBuffer;
+
+    // Each look's buffers, by look; the middle and far looks are baked when first needed.
+    private readonly DynamicVertexBuffer?[] _vertexBuffers = new DynamicVertexBuffer?[4];
+    private readonly DynamicIndexBuffer?[] _indexBuffers = new DynamicIndexBuffer?[4];
+    private readonly bool[] _lookStale = [true, true, true, true];
     private readonly List<BlockRows.Item> _rowItems = new();
     private readonly List<BlockRows.Row> _rows = new();
 
@@ -69,8 +66,8 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     /// <summary>Rebuilds and uploads the geometry if anything changed since the last build; returns whether it did.</summary>
     public bool Prepare(GraphicsDevice device)
     {
-        if (!Rebuild() && _vertexBuffer != null) return false;
-        Upload(device, ref _vertexBuffer, ref _indexBuffer, _vertexCount, _indexCount);
+        if (!Rebuild() && _vertexBuffers[(int)BatchLook.Near] != null) return false;
+        Upload(device, BatchLook.Near, _vertexCount, _indexCount);
         return true;
     }
 
@@ -85,19 +82,12 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     }
 
     /// <summary>Draws the whole batch in its near look (the flattened shadows); returns the triangles drawn.</summary>
-    public int Draw(GraphicsDevice device, BasicEffect effect) => Draw(device, effect, _vertexBuffer, _indexBuffer, 0, _indexCount);
+    public int Draw(GraphicsDevice device, BasicEffect effect) =>
+        Draw(device, effect, _vertexBuffers[(int)BatchLook.Near], _indexBuffers[(int)BatchLook.Near], 0, _indexCount);
 
     /// <summary>Draws one of this frame's planned runs of patches (<see cref="Plan"/>); returns the triangles drawn.</summary>
-    public int Draw(GraphicsDevice device, BasicEffect effect, BatchDraw draw)
-    {
-        if (!draw.far) return Draw(device, effect, _vertexBuffer, _indexBuffer, draw.startIndex, draw.indexCount);
-        if (!_farUploaded)
-        {
-            Upload(device, ref _farVertexBuffer, ref _farIndexBuffer, _farVertexCount, _farIndexCount);
-            _farUploaded = true;
-        }
-        return Draw(device, effect, _farVertexBuffer, _farIndexBuffer, draw.startIndex, draw.indexCount);
-    }
+    public int Draw(GraphicsDevice device, BasicEffect effect, BatchDraw draw) =>
+        Draw(device, effect, _vertexBuffers[(int)draw.look], _indexBuffers[(int)draw.look], draw.startIndex, draw.indexCount);
 
     private static int Draw(GraphicsDevice device, BasicEffect effect, VertexBuffer? vertices, IndexBuffer? indices, int startIndex, int indexCount)
     {
@@ -112,9 +102,12 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
         return indexCount / 3;
     }
 
-    private void Upload(GraphicsDevice device, ref DynamicVertexBuffer? vertexBuffer, ref DynamicIndexBuffer? indexBuffer, int vertexCount, int indexCount)
+    /// <summary>Uploads a look from the scratch arrays, growing its buffers as needed.</summary>
+    private void Upload(GraphicsDevice device, BatchLook look, int vertexCount, int indexCount)
     {
         if (indexCount == 0) return;
+        ref var vertexBuffer = ref _vertexBuffers[(int)look];
+        ref var indexBuffer = ref _indexBuffers[(int)look];
         if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
         {
             vertexBuffer?.Dispose();
@@ -133,9 +126,7 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
 
     public void Dispose()
     {
-        _vertexBuffer?.Dispose();
-        _indexBuffer?.Dispose();
-        _farVertexBuffer?.Dispose();
-        _farIndexBuffer?.Dispose();
+        foreach (var buffer in _vertexBuffers) buffer?.Dispose();
+        foreach (var buffer in _indexBuffers) buffer?.Dispose();
     }
 }

@@ -16,6 +16,21 @@ public static class MeshBlocks
     /// <summary>Meshes with fewer vertices than a block are already as cheap as one.</summary>
     public const int SmallestWorthBlocking = 24;
 
+    /// <summary>A can's width: items this wide or narrower turn into blocks at the quality level's own distance.</summary>
+    public const float ReferenceWidth = 0.08f;
+
+    /// <summary>
+    /// However wide an item, it turns into a block at most this many times further off than a can: wide items are
+    /// cheap boxes and bags, and holding them whole much further would cost more triangles than the blocks save.
+    /// </summary>
+    public const float LargestDistanceScale = 1.5f;
+
+    /// <summary>
+    /// Items held whole this many times further than a can (from 12 cm wide: cheese, pasta, cereal, pizza) count as
+    /// wide: the middle look (<see cref="BatchLook.Middle"/>) keeps them whole while the narrow ones are blocks.
+    /// </summary>
+    public const float WideFrom = LargestDistanceScale;
+
     private static readonly N.Vector3[] Corners = new N.Vector3[8];
 
     // Each face: four corner numbers (bit 0 = x, bit 1 = y, bit 2 = z set at max) in counter-clockwise order seen
@@ -35,6 +50,22 @@ public static class MeshBlocks
         var size = mesh.bounds.size;
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= LargestItem;
     }
+
+    /// <summary>
+    /// How wide an item placed in this world box looks from most sides: the middle of its three sides (a bottle's
+    /// width, a cereal box's front).
+    /// </summary>
+    public static float Width(Bounds worldBox)
+    {
+        var s = worldBox.size;
+        return MathF.Max(MathF.Min(s.X, s.Y), MathF.Min(MathF.Max(s.X, s.Y), s.Z));
+    }
+
+    /// <summary>
+    /// How many times further off than a can an item this wide keeps its shape: a block shows the same few pixels
+    /// as the item only while the item is small on screen, and a wide box keeps its printed band in sight further.
+    /// </summary>
+    public static float DistanceScale(float width) => Math.Clamp(width / ReferenceWidth, 1f, LargestDistanceScale);
 
     /// <summary>
     /// Appends the block standing for the whole mesh (all its submeshes share one colour), lengthened along the

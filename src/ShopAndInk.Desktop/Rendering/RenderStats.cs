@@ -8,7 +8,7 @@ public sealed class RenderStats
     public int batchRebuilds;
     public int farBatches;
 
-    /// <summary>Batched parts drawn (in view), and of those the ones drawn in their far look.</summary>
+    /// <summary>Batched parts drawn (in view), and of those the ones drawn with blocks (middle or far look).</summary>
     public int membersDrawn;
     public int farMembers;
     public int triangles;

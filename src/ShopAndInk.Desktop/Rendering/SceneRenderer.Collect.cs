@@ -23,8 +23,9 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Brings changed batches up to date, then draws those in view, nearest first; each patch of a batch whose
-    /// nearest point lies beyond <paramref name="fullDetail"/> metres in its far look.
+    /// Brings changed batches up to date, then draws those in view, nearest first; each patch of a batch in the look
+    /// its distance asks, its small items turning into blocks from <paramref name="fullDetail"/> metres (further
+    /// for wide ones).
     /// </summary>
     private void DrawBatches(Vector3 eye, BoundingFrustum frustum, float fullDetail)
     {
@@ -44,11 +45,10 @@ public sealed partial class SceneRenderer
             _visible.Add((Vector3.DistanceSquared(eye, nearest), batch));
         }
         _visible.Sort(BatchOrder.NearestFirstComparison);
-        var farFrom = fullDetail * fullDetail;
         foreach (var (_, batch) in _visible)
         {
             _draws.Clear();
-            stats.trianglesCulled += batch.Plan(eye, farFrom, frustum, _draws);
+            stats.trianglesCulled += batch.Plan(_device, eye, fullDetail, frustum, _draws);
             if (_draws.Count == 0) continue;
             var key = batch.key;
             ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);
@@ -59,7 +59,7 @@ public sealed partial class SceneRenderer
                 stats.drawCalls++;
                 var members = batch.MembersIn(draw);
                 stats.membersDrawn += members;
-                if (!draw.far) continue;
+                if (draw.look == BatchLook.Near) continue;
                 stats.farMembers += members;
                 anyFar = true;
             }

@@ -14,8 +14,18 @@ public readonly record struct RenderQuality(int level, float resolutionScale, in
     public const int Lowest = 0;
     public const int Highest = 2;
 
-    /// <summary>Metres within which products keep their shape: a can further off covers fewer than eight pixels across at 720 lines.</summary>
-    public const float FullDetailDistance = 8f;
+    /// <summary>
+    /// Metres within which a can-sized product keeps its shape at levels 1 and 2 (wider ones up to half as far
+    /// again). There a can is about ten pixels across at 720 lines, where its block shows nearly the same few pixels.
+    /// </summary>
+    public const float FullDetailDistance = 6f;
+
+    /// <summary>
+    /// Level 0 turns cans into blocks from 3.5 m, about eighteen pixels across: the low level trades that for speed,
+    /// yet still further than the shelf a player stands at and the next one along, so the products being handled
+    /// are always whole.
+    /// </summary>
+    public const float LowFullDetailDistance = 3.5f;
 
     /// <summary>
     /// Level 2 smooths edges by showing the 3D view through a soft filter rather than by multisampling: on a
@@ -24,7 +34,7 @@ public readonly record struct RenderQuality(int level, float resolutionScale, in
     /// </summary>
     public static RenderQuality ForLevel(int level) => Math.Clamp(level, Lowest, Highest) switch
     {
-        0 => new RenderQuality(0, 1f, 0, groundShadows: false, viewDistance: 0.5f, fullDetailDistance: FullDetailDistance / 2f),
+        0 => new RenderQuality(0, 1f, 0, groundShadows: false, viewDistance: 0.5f, fullDetailDistance: LowFullDetailDistance),
         1 => new RenderQuality(1, 1f, 0),
         _ => new RenderQuality(2, 1f, 0, softEdges: true),
     };

@@ -23,11 +23,12 @@ public sealed class MeshBatchPatchTests : IDisposable
         _scene.Dispose();
     }
 
-    private BatchMember Item(float x, float z, float y = 1f)
+    /// <summary>A can-sized item, or a box <paramref name="size"/> wide.</summary>
+    private BatchMember Item(float x, float z, float y = 1f, float size = MeshBlocks.ReferenceWidth)
     {
         var obj = new GameObject(_scene, $"Item {x} {z}");
         obj.transform.position = new N.Vector3(x, y, z);
-        var r = MeshRenderer.Attach(obj, Mesh.Box(0.2f), ShopAndInk.Engine.Color.red);
+        var r = MeshRenderer.Attach(obj, Mesh.Box(size), ShopAndInk.Engine.Color.red);
         var member = _batch.Join(new Piece(r, r.mesh!, 0, r.material));
         _renderers[member] = r;
         return member;
@@ -56,7 +57,7 @@ public sealed class MeshBatchPatchTests : IDisposable
         foreach (var draw in draws)
             for (var p = draw.firstPatch; p < draw.firstPatch + draw.patchCount; p++)
                 for (var m = patches[p].firstMember; m < patches[p].firstMember + patches[p].memberCount; m++)
-                    drawn.Add((_batch.ordered[m], draw.far));
+                    drawn.Add((_batch.ordered[m], draw.look != BatchLook.Near));
         return drawn;
     }
 
@@ -71,7 +72,7 @@ public sealed class MeshBatchPatchTests : IDisposable
         var eye = new Vector3(eyeX, 1f, 0.5f);
         var draws = new List<BatchDraw>();
 
-        var culled = _batch.Plan(eye, fullDetail * fullDetail, SeesAll, draws);
+        var culled = _batch.Plan(null, eye, fullDetail, SeesAll, draws);
 
         Assert.Equal(0, culled);
         Assert.Equal(expectedDraws, draws.Count);
@@ -91,8 +92,8 @@ public sealed class MeshBatchPatchTests : IDisposable
         foreach (var draw in draws)
         {
             var patches = _batch.patches.Slice(draw.firstPatch, draw.patchCount).ToArray();
-            Assert.Equal(draw.far ? patches[0].farStart : patches[0].nearStart, draw.startIndex);
-            Assert.Equal(patches.Sum(p => draw.far ? p.farCount : p.nearCount), draw.indexCount);
+            Assert.Equal(patches[0].Start(draw.look), draw.startIndex);
+            Assert.Equal(patches.Sum(p => p.Count(draw.look)), draw.indexCount);
         }
     }
 
@@ -134,7 +135,7 @@ public sealed class MeshBatchPatchTests : IDisposable
         _batch.Rebuild();
         Assert.Equal(4, _batch.patches.Length);
         var draws = new List<BatchDraw>();
-        _batch.Plan(new Vector3(-1f, 1f, 0.5f), 4f, SeesAll, draws);
+        _batch.Plan(null, new Vector3(-1f, 1f, 0.5f), 2f, SeesAll, draws);
         Assert.Equal(items.Skip(2).OrderBy(RuntimeHelpers), Drawn(draws).Select(d => d.member).OrderBy(RuntimeHelpers));
     }
 
@@ -148,11 +149,29 @@ public sealed class MeshBatchPatchTests : IDisposable
         var view = View(new Vector3(-1f, 1f, 0.5f), new Vector3(5f, 1f, 0.5f), fovDegrees: 30f);
         var draws = new List<BatchDraw>();
 
-        var culled = _batch.Plan(new Vector3(-1f, 1f, 0.5f), 100f, view, draws);
+        var culled = _batch.Plan(null, new Vector3(-1f, 1f, 0.5f), 10f, view, draws);
 
         Assert.Equal(12, culled);
         Assert.Equal(2, draws.Count);
         Assert.Equal([front, behind], Drawn(draws).Select(d => d.member));
         Assert.DoesNotContain(above, Drawn(draws).Select(d => d.member));
+    }
+
+    [Theory]
+    [InlineData(3f, BatchLook.Near, 72)] // a whole can (36 indices) and a whole cereal box (36)
+    [InlineData(5f, BatchLook.Middle, 66)] // the can as a block (30), the wide box still whole
+    [InlineData(7f, BatchLook.Far, 60)] // both as blocks
+    public void AWideItemKeepsItsShapeFurtherOffThanTheCanBesideIt(float distance, BatchLook look, int indices)
+    {
+        Item(5.3f, 0.5f);
+        Item(5.7f, 0.5f, size: 0.2f);
+        _batch.Rebuild();
+        var draws = new List<BatchDraw>();
+
+        // The two share a patch, whose box starts at the can's near side.
+        _batch.Plan(null, new Vector3(5.26f - distance, 1f, 0.5f), 4f, SeesAll, draws);
+
+        var draw = Assert.Single(draws);
+        Assert.Equal((look, indices), (draw.look, draw.indexCount));
     }
 }
