@@ -22,6 +22,7 @@ public sealed partial class MeshBatch
     private (long patch, int member)[] _order = [];
     private BatchPatch[] _patches = [];
     private BatchLook[] _planned = [];
+    private Run[] _runs = [];
     private int _orderedCount;
     private int _patchCount;
 
@@ -182,21 +183,83 @@ public sealed partial class MeshBatch
             _planned[p] = look;
         }
 
-        var culled = 0;
-        var runLook = BatchLook.Culled;
-        var runFirst = 0;
+        var runs = 0;
         for (var p = 0; p < _patchCount; p++)
         {
-            var look = _planned[p];
-            if (look == BatchLook.Culled) culled += _patches[p].nearCount / 3;
-            if (look == runLook) continue;
-            AddRun(runLook, runFirst, p, draws);
-            runLook = look;
-            runFirst = p;
+            if (runs > 0 && _runs[runs - 1].look == _planned[p]) _runs[runs - 1].end = p + 1;
+            else
+            {
+                Grow(ref _runs, runs + 1);
+                _runs[runs++] = new Run(_planned[p], p, p + 1);
+            }
         }
-        AddRun(runLook, runFirst, _patchCount, draws);
+        runs = MergeRuns(runs);
+
+        var culled = 0;
+        for (var r = 0; r < runs; r++)
+        {
+            var (look, first, end) = _runs[r];
+            if (look == BatchLook.Culled)
+            {
+                for (var p = first; p < end; p++) culled += _patches[p].nearCount / 3;
+                continue;
+            }
+            var start = _patches[first].Start(look);
+            var stop = _patches[end - 1].Start(look) + _patches[end - 1].Count(look);
+            if (stop > start) draws.Add(new BatchDraw(look, first, end - first, start, stop - start));
+        }
         return culled;
     }
+
+    /// <summary>
+    /// Joins a short run to its neighbour where drawing it in the neighbour's look costs fewer triangles than a draw
+    /// of its own: a run is only ever drawn in a finer look than it asked for (a few products whole a little further
+    /// off), and a run out of view only where it lies between two runs of one look. Returns the runs left.
+    /// </summary>
+    private int MergeRuns(int runs)
+    {
+        var kept = 0;
+        for (var r = 0; r < runs; r++)
+        {
+            var run = _runs[r];
+            if (kept > 0)
+            {
+                ref var previous = ref _runs[kept - 1];
+                var nextLook = r + 1 < runs ? _runs[r + 1].look : BatchLook.Culled;
+                if (run.look == previous.look
+                    || (run.look == BatchLook.Culled ? nextLook == previous.look : Finer(previous.look, run.look))
+                       && ExtraTriangles(run, previous.look) <= TrianglesWorthADraw)
+                {
+                    previous.end = run.end;
+                    continue;
+                }
+                if (previous.look != BatchLook.Culled && Finer(run.look, previous.look) && ExtraTriangles(previous, run.look) <= TrianglesWorthADraw)
+                {
+                    previous = previous with { look = run.look, end = run.end };
+                    continue;
+                }
+            }
+            _runs[kept++] = run;
+        }
+        return kept;
+    }
+
+    /// <summary>Triangles a draw costs the game's thread about as much as: a draw call is worth ~100 of them.</summary>
+    public const int TrianglesWorthADraw = 100;
+
+    /// <summary>Whether <paramref name="look"/> draws everything <paramref name="than"/> draws at least as finely.</summary>
+    private static bool Finer(BatchLook look, BatchLook than) => look != BatchLook.Culled && look < than;
+
+    /// <summary>How many more triangles the run's patches take in <paramref name="look"/> than in their own.</summary>
+    private int ExtraTriangles(Run run, BatchLook look)
+    {
+        var extra = 0;
+        for (var p = run.first; p < run.end; p++)
+            extra += (_patches[p].Count(look) - (run.look == BatchLook.Culled ? 0 : _patches[p].Count(run.look))) / 3;
+        return extra;
+    }
+
+    private record struct Run(BatchLook look, int first, int end);
 
     /// <summary>
     /// The look of a patch <paramref name="distance"/> metres off: its narrow items turn into blocks beyond
@@ -208,14 +271,6 @@ public sealed partial class MeshBatch
         var narrowBlocks = distance > fullDetail * patch.narrowScale;
         var wideBlocks = distance > fullDetail * patch.wideScale;
         return !narrowBlocks ? BatchLook.Near : wideBlocks ? BatchLook.Far : BatchLook.Middle;
-    }
-
-    private void AddRun(BatchLook look, int first, int end, List<BatchDraw> draws)
-    {
-        if (look == BatchLook.Culled || end == first) return;
-        var start = _patches[first].Start(look);
-        var stop = _patches[end - 1].Start(look) + _patches[end - 1].Count(look);
-        if (stop > start) draws.Add(new BatchDraw(look, first, end - first, start, stop - start));
     }
 
     /// <summary>How many members a planned draw covers.</summary>

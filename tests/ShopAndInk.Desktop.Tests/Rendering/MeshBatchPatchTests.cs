@@ -23,22 +23,22 @@ public sealed class MeshBatchPatchTests : IDisposable
         _scene.Dispose();
     }
 
-    /// <summary>A can-sized item, or a box <paramref name="size"/> wide.</summary>
-    private BatchMember Item(float x, float z, float y = 1f, float size = MeshBlocks.ReferenceWidth)
+    /// <summary>A round can-sized item of many triangles (528, 10 as a block), else a box <paramref name="size"/> wide (12).</summary>
+    private BatchMember Item(float x, float z, float y = 1f, float size = MeshBlocks.ReferenceWidth, bool round = true)
     {
         var obj = new GameObject(_scene, $"Item {x} {z}");
         obj.transform.position = new N.Vector3(x, y, z);
-        var r = MeshRenderer.Attach(obj, Mesh.Box(size), ShopAndInk.Engine.Color.red);
+        var r = MeshRenderer.Attach(obj, round ? Mesh.Sphere(size / 2f) : Mesh.Box(size), ShopAndInk.Engine.Color.red);
         var member = _batch.Join(new Piece(r, r.mesh!, 0, r.material));
         _renderers[member] = r;
         return member;
     }
 
     /// <summary>A row of items along x, one a metre, the first patch holding two.</summary>
-    private List<BatchMember> Row()
+    private List<BatchMember> Row(bool round = true)
     {
-        List<BatchMember> items = [Item(0.3f, 0.5f), Item(0.7f, 0.5f)];
-        for (var x = 1; x < 6; x++) items.Add(Item(x + 0.5f, 0.5f));
+        List<BatchMember> items = [Item(0.3f, 0.5f, round: round), Item(0.7f, 0.5f, round: round)];
+        for (var x = 1; x < 6; x++) items.Add(Item(x + 0.5f, 0.5f, round: round));
         _batch.Rebuild();
         return items;
     }
@@ -62,13 +62,14 @@ public sealed class MeshBatchPatchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1f, 2.5f, 2)] // at the start of the row: the first patches near, the rest far
-    [InlineData(3f, 1.2f, 3)] // in the middle: far, near, far
-    [InlineData(3f, 10f, 1)] // everything near
-    [InlineData(-30f, 2f, 1)] // everything far
-    public void ABatchSeenPartlyNearAndPartlyFarDrawsEachMemberOnceInTheLookItsDistanceAsks(float eyeX, float fullDetail, int expectedDraws)
+    [InlineData(-1f, 2.5f, true, 2)] // at the start of the row: the first patches near, the rest far
+    [InlineData(3f, 1.2f, true, 3)] // in the middle: far, near, far
+    [InlineData(3f, 10f, true, 1)] // everything near
+    [InlineData(-30f, 2f, true, 1)] // everything far
+    [InlineData(3f, 1.2f, false, 1)] // plain boxes gain two triangles each when whole: cheaper than two more draws
+    public void ABatchSeenPartlyNearAndPartlyFarDrawsEachMemberOnceInTheLookItsDistanceAsks(float eyeX, float fullDetail, bool round, int expectedDraws)
     {
-        var items = Row();
+        var items = Row(round);
         var eye = new Vector3(eyeX, 1f, 0.5f);
         var draws = new List<BatchDraw>();
 
@@ -85,7 +86,7 @@ public sealed class MeshBatchPatchTests : IDisposable
             // A patch picks its look by its own nearest point, which is at most a patch away from its members'.
             var distance = Vector3.Distance(eye, nearest);
             if (distance <= fullDetail - MeshBatch.PatchSize) Assert.False(far, $"a member {distance:0.0} m away was drawn far");
-            if (distance > fullDetail + 0.001f && _batch.patches.ToArray().Single(p => Covers(p, member)).memberCount == 1)
+            if (round && distance > fullDetail + 0.001f && _batch.patches.ToArray().Single(p => Covers(p, member)).memberCount == 1)
                 Assert.True(far, $"a member {distance:0.0} m away was drawn near");
         }
         // Each draw spans exactly its patches' indices in its look, one after the other.
@@ -139,11 +140,13 @@ public sealed class MeshBatchPatchTests : IDisposable
         Assert.Equal(items.Skip(2).OrderBy(RuntimeHelpers), Drawn(draws).Select(d => d.member).OrderBy(RuntimeHelpers));
     }
 
-    [Fact]
-    public void PatchesOutOfViewAreSkippedAndCountedAsCulledSplittingTheDrawsAroundThem()
+    [Theory]
+    [InlineData(true, 2, 528)] // a round item out of view costs more than a draw: skipped, splitting the draws
+    [InlineData(false, 1, 0)] // a plain box out of view is cheaper to draw than a second draw
+    public void PatchesOutOfViewAreSkippedWhereThatSavesMoreThanADraw(bool roundAbove, int expectedDraws, int expectedCulled)
     {
         var front = Item(0.5f, 0.5f);
-        var above = Item(1.5f, 0.5f, y: 6f);
+        var above = Item(1.5f, 0.5f, y: 6f, round: roundAbove);
         var behind = Item(2.5f, 0.5f);
         _batch.Rebuild();
         var view = View(new Vector3(-1f, 1f, 0.5f), new Vector3(5f, 1f, 0.5f), fovDegrees: 30f);
@@ -151,10 +154,9 @@ public sealed class MeshBatchPatchTests : IDisposable
 
         var culled = _batch.Plan(null, new Vector3(-1f, 1f, 0.5f), 10f, view, draws);
 
-        Assert.Equal(12, culled);
-        Assert.Equal(2, draws.Count);
-        Assert.Equal([front, behind], Drawn(draws).Select(d => d.member));
-        Assert.DoesNotContain(above, Drawn(draws).Select(d => d.member));
+        Assert.Equal((expectedDraws, expectedCulled), (draws.Count, culled));
+        var drawn = Drawn(draws).Select(d => d.member).ToList();
+        Assert.Equal(roundAbove ? [front, behind] : [front, above, behind], drawn);
     }
 
     [Theory]
@@ -163,8 +165,8 @@ public sealed class MeshBatchPatchTests : IDisposable
     [InlineData(7f, BatchLook.Far, 60)] // both as blocks
     public void AWideItemKeepsItsShapeFurtherOffThanTheCanBesideIt(float distance, BatchLook look, int indices)
     {
-        Item(5.3f, 0.5f);
-        Item(5.7f, 0.5f, size: 0.2f);
+        Item(5.3f, 0.5f, round: false);
+        Item(5.7f, 0.5f, size: 0.2f, round: false);
         _batch.Rebuild();
         var draws = new List<BatchDraw>();
 
