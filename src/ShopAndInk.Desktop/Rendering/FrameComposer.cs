@@ -65,8 +65,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             return Finish(destination, drawOverlay, width, height);
         }
 
-        // This frame's view is drawn first: setting the window as the target afterwards would wipe it. Then last
-        // frame's view goes under this frame's overlay; a view of another size (the window changed) is not shown.
+        // This frame's view is drawn first, then last frame's view goes under this frame's overlay; a view of
+        // another size (the window changed) is not shown.
         var shown = _waiting >= 0 ? _sceneTargets[_waiting] : null;
         var next = _waiting == 0 ? 1 : 0;
         DrawScene(scene, Target(ref _sceneTargets[next], w, h, quality.multiSampleCount), drawInWorld);
@@ -137,7 +137,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         if (target != null && target.Width == width && target.Height == height && target.MultiSampleCount == multiSampleCount)
             return target;
         target?.Dispose();
-        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, multiSampleCount, RenderTargetUsage.DiscardContents);
+        // The scene renderer clears the view itself; a target that cleared itself on binding would be cleared twice.
+        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, multiSampleCount, RenderTargetUsage.PreserveContents);
         return target;
     }
 
