@@ -65,19 +65,22 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             return Finish(destination, drawOverlay, width, height);
         }
 
-        // This frame's view is drawn first, then last frame's view goes under this frame's overlay; a view of
-        // another size (the window changed) is not shown.
+        // The window first: last frame's view under this frame's overlay (a view of another size, the window
+        // having changed, is not shown), handed over at once; then this frame's view into the other target. The
+        // rasteriser works in the order it is given work, so the window is finished early and showing it need
+        // not wait for the new view.
         var shown = _waiting >= 0 ? _sceneTargets[_waiting] : null;
-        var next = _waiting == 0 ? 1 : 0;
-        DrawScene(scene, Target(ref _sceneTargets[next], w, h, quality.multiSampleCount), drawInWorld);
-        _waiting = next;
         windowDrawn = shown != null && shown.Width == w && shown.Height == h;
         if (windowDrawn)
         {
             Show(shown!, null, width, height);
-            return Finish(null, drawOverlay, width, height);
+            Finish(null, drawOverlay, width, height);
+            GlFlush.Now();
         }
-        // Nothing to show yet; the host flushes the new view when the frame ends.
+        var next = _waiting == 0 ? 1 : 0;
+        DrawScene(scene, Target(ref _sceneTargets[next], w, h, quality.multiSampleCount), drawInWorld);
+        _waiting = next;
+        // The window is bound again for presenting; binding it does not clear it.
         device.SetRenderTarget(null);
         return null;
     }
