@@ -36,8 +36,6 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     public int version { get; private set; }
     public int triangleCount => _indexCount / 3;
 
-    /// <summary>Whether some members look different from afar; without any, the far look is the near one.</summary>
-    public bool hasFarLook => _blockable > 0;
     public int rebuilds { get; private set; }
 
     /// <summary>The box around every member at the last build, for culling and for drawing near batches first.</summary>

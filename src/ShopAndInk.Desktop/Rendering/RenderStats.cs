@@ -1,6 +1,6 @@
 namespace ShopAndInk.Desktop.Rendering;
 
-/// <summary>What the last frame cost: GPU draws, batches rebuilt and drawn in their far look, batched parts drawn near and far, triangles sent and flushes.</summary>
+/// <summary>What the last frame cost: GPU draws, batches rebuilt and drawn partly in blocks, batched parts drawn, triangles sent and flushes.</summary>
 public sealed class RenderStats
 {
     public int drawCalls;
