@@ -9,10 +9,11 @@ namespace ShopAndInk.Desktop.Rendering;
 public sealed partial class MeshBatch
 {
     /// <summary>
-    /// Side of a patch's square in metres: about one shelf unit, so the near look reaches no further than the shelves
-    /// close to the player, while a batch of a few fixtures still takes only a handful of draws.
+    /// Side of a patch's square in metres: under a shelf unit's width, so the near look reaches little further than
+    /// the shelves close to the player, while a batch of a few fixtures still takes only a handful of draws (in the
+    /// busy shop, 0.75 m sent fewer triangles than 1 m for three more draws, and 0.5 m more of both).
     /// </summary>
-    public const float PatchSize = 1f;
+    public const float PatchSize = 0.75f;
 
     private BatchMember[] _ordered = [];
     private N.Matrix4x4[] _worlds = [];
