@@ -65,12 +65,13 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             return Finish(destination, drawOverlay, width, height);
         }
 
-        // The window first: last frame's view under this frame's overlay (a view of another size, the window
-        // having changed, is not shown), handed over at once; then this frame's view into the other target. The
+        // The window first: last frame's view under this frame's overlay (stretched to the window if the window
+        // has just changed size, rather than leaving it black while it is being resized), handed over at once;
+        // then this frame's view into the other target. The
         // rasteriser works in the order it is given work, so the window is finished early and showing it need
         // not wait for the new view.
         var shown = _waiting >= 0 ? _sceneTargets[_waiting] : null;
-        windowDrawn = shown != null && shown.Width == w && shown.Height == h;
+        windowDrawn = shown != null;
         if (windowDrawn)
         {
             Show(shown!, null, width, height);
