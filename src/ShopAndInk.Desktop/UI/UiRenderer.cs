@@ -18,7 +18,7 @@ namespace ShopAndInk.Desktop.UI;
 /// and masks as scissor rectangles; world-space canvases go into the 3D view in one pass. Colours are
 /// premultiplied, as the sprite batch blends them.
 /// </summary>
-public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
+public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -27,6 +27,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
     private SamplerState? _sampler;
     private Rectangle? _scissor;
     private bool _open;
+    private readonly List<UIDrawItem> _screenItems = new();
 
     public int itemsDrawn { get; private set; }
 
@@ -43,123 +44,6 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         End(batch);
         _layouts.EndFrame();
         _shapes.EndFrame();
-    }
-
-    /// <summary>
-    /// Draws the world-space canvases into the 3D view, depth-tested against what is drawn so far: every canvas
-    /// in view goes into one pass (<see cref="WorldLabels"/>), those outside it are skipped. Glyphs are rasterised
-    /// at <see cref="WorldTextSupersampling"/> times the canvas units, about the size a label has on screen from a
-    /// metre or two, so they stay sharp there without shimmering further off.
-    /// </summary>
-    public void DrawWorld(UISystem ui, CameraMatrices camera)
-    {
-        ui.CollectWorldCanvases(_worldCanvases);
-        worldCanvasesDrawn = 0;
-        if (_worldCanvases.Count == 0) return;
-        _labels ??= new WorldLabels(device);
-        _labels.Begin();
-        ui.ApplyLayouts();
-        _frustum.Matrix = camera.view * camera.projection;
-        const float k = WorldTextSupersampling;
-        var toPlane = System.Numerics.Matrix4x4.CreateScale(1f / k, -1f / k, 1f);
-        foreach (var canvas in _worldCanvases)
-        {
-            if (!InView(canvas)) continue;
-            worldCanvasesDrawn++;
-            // Canvas units, y up, scaled by k and flipped to the drawing plane's y down, then placed by the canvas object.
-            _labels.Place((toPlane * canvas.transform.localToWorldMatrix).ToXna());
-            ui.CollectDrawList(canvas, _worldItems);
-            foreach (var item in _worldItems)
-            {
-                var r = item.rect;
-                var scaled = item with
-                {
-                    rect = new Engine.UI.Rect(r.x * k, r.y * k, r.width * k, r.height * k),
-                    scale = item.scale * k,
-                    fontSize = item.fontSize * k,
-                    outlineDistance = item.outlineDistance * k,
-                };
-                DrawWorldItem(scaled);
-            }
-        }
-        _labels.Flush(camera.view, camera.projection);
-    }
-
-    public const float WorldTextSupersampling = 1.5f;
-
-    /// <summary>Canvases placed in the world drawn in the last frame (those in view).</summary>
-    public int worldCanvasesDrawn { get; private set; }
-
-    private readonly List<Canvas> _worldCanvases = new();
-    private readonly List<UIDrawItem> _screenItems = new();
-    private readonly List<UIDrawItem> _worldItems = new();
-    private readonly BoundingFrustum _frustum = new(Matrix.Identity);
-    private WorldLabels? _labels;
-
-    private bool InView(Canvas canvas)
-    {
-        var t = canvas.transform;
-        var size = canvas.rectTransform.sizeDelta;
-        var scale = t.lossyScale;
-        var radius = size.Length() * Math.Max(Math.Abs(scale.X), Math.Abs(scale.Y));
-        return _frustum.Intersects(new BoundingSphere(t.position.ToXna(), radius));
-    }
-
-    /// <summary>A card as a plain rectangle with its border, and its text, into the world pass.</summary>
-    private void DrawWorldItem(in UIDrawItem item)
-    {
-        var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, 0f);
-        if (item.hasOutline)
-        {
-            var d = item.outlineDistance;
-            foreach (var (sx, sy) in OutlineOffsets)
-                DrawWorldPiece(item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
-        }
-        DrawWorldPiece(item, rect, item.color, outline: false);
-    }
-
-    private static readonly (float, float)[] OutlineOffsets = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
-
-    private void DrawWorldPiece(in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
-    {
-        var labels = _labels!;
-        if (item.image is { } image)
-        {
-            var tint = Premultiplied(color);
-            if (textures.Get(image.texture) is { } gpu)
-            {
-                labels.Rect(gpu, image.preserveAspect ? Fit(rect, image.texture!) : rect, null, tint);
-                return;
-            }
-            labels.Rect(_shapes.pixel, rect, null, tint);
-            var border = image.borderWidth * item.scale.Y;
-            if (outline || border <= 0f) return;
-            var fade = image.color.a > 0f ? Math.Clamp(color.a / image.color.a, 0f, 1f) : 0f;
-            var edge = Premultiplied(image.borderColor.WithAlpha(image.borderColor.a * fade));
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y, rect.width, border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.bottom - border, rect.width, border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y + border, border, rect.height - 2f * border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.right - border, rect.y + border, border, rect.height - 2f * border), null, edge);
-            return;
-        }
-        if (item.text is not { } text || fonts == null) return;
-        EngineColor? outlineColor = outline ? color : null;
-        var layout = _layouts.For(item, text);
-        var row = (int)text.alignment / 3;
-        var column = (int)text.alignment % 3;
-        var y = rect.y + TextLayout.AlignY(layout.height, rect.height, row);
-        var alpha = outlineColor?.a ?? 1f;
-        foreach (var line in layout.lines)
-        {
-            var x = rect.x + TextLayout.AlignX(line.width, rect.width, column);
-            foreach (var s in line.segments)
-            {
-                var c = outlineColor ?? s.color;
-                var font = fonts.Get(s.style.size, s.style.bold);
-                font.DrawText(labels, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
-            }
-            y += line.height;
-        }
     }
 
     // The four diagonal offsets of an outline, held once rather than made anew for every outlined item of every frame.

@@ -56,6 +56,27 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
+    /// <summary>
+    /// <see cref="isRootCanvas"/>, asked for every canvas every frame, so the answer is kept: it can only change when
+    /// this object or one above it is re-parented (its transform's version moves) or a canvas is switched on or off
+    /// (<paramref name="canvasesVersion"/> moves).
+    /// </summary>
+    internal bool IsRootCanvas(int canvasesVersion)
+    {
+        var version = transform.version;
+        if (_rootChecked && version == _rootTransformVersion && canvasesVersion == _rootCanvasesVersion) return _isRoot;
+        _isRoot = isRootCanvas;
+        _rootChecked = true;
+        _rootTransformVersion = version;
+        _rootCanvasesVersion = canvasesVersion;
+        return _isRoot;
+    }
+
+    private bool _rootChecked;
+    private bool _isRoot;
+    private int _rootTransformVersion;
+    private int _rootCanvasesVersion;
+
     internal UILayout rootLayout
     {
         get
