@@ -94,6 +94,15 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
+    // A canvas counts for nesting from its first waking to its end, switched on or not.
+    protected internal override void Awake()
+    {
+        base.Awake();
+        UISystem.Of(scene).NoteCanvasesChanged();
+    }
+
+    protected internal override void OnDestroy() => scene.GetService<UISystem>()?.NoteCanvasesChanged();
+
     protected internal override void OnEnable() => UISystem.Of(scene).Register(this);
 
     protected internal override void OnDisable() => scene.GetService<UISystem>()?.Unregister(this);

@@ -87,8 +87,11 @@ public sealed partial class UISystem : ISceneSystem
         _canvases.Remove(canvas);
     }
 
-    // Moves whenever a canvas is switched on or off anywhere, which may make another canvas nested or a root.
+    // Moves whenever a canvas wakes, is switched on or off or is destroyed anywhere, which may make another canvas
+    // nested or a root.
     private int _canvasesVersion;
+
+    internal void NoteCanvasesChanged() => _canvasesVersion++;
 
     internal void Focus(InputField field)
     {
