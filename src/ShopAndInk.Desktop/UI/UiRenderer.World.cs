@@ -16,7 +16,7 @@ public sealed partial class UiRenderer
 
     private readonly List<Canvas> _worldCanvases = new();
     private readonly List<UIDrawItem> _worldItems = new();
-    private readonly List<WorldLabelItem> _worldKeys = new();
+    private readonly List<UiDrawKey> _worldKeys = new();
     private readonly Dictionary<Canvas, WorldLabelCanvas> _kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<Canvas> _forget = new();
     private List<WorldLabelCanvas> _inView = new();
@@ -65,7 +65,7 @@ public sealed partial class UiRenderer
             _inView.Add(kept);
             ui.CollectDrawList(canvas, _worldItems);
             _worldKeys.Clear();
-            foreach (var item in _worldItems) _worldKeys.Add(WorldLabelItem.Of(item, PictureFor(item)));
+            foreach (var item in _worldItems) _worldKeys.Add(UiDrawKey.Of(item, PictureFor(item)));
             if (kept.Matches(_worldKeys, stamp)) continue;
             worldCanvasesRemade++;
             Remake(kept, stamp);

@@ -24,56 +24,104 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
 
     private readonly UiShapes _shapes = new(device);
     private readonly UiTextLayouts _layouts = new(fonts == null ? null : new FontMeasure(fonts));
-    private SamplerState? _sampler;
-    private Rectangle? _scissor;
-    private bool _open;
     private readonly List<UIDrawItem> _screenItems = new();
+    private readonly Dictionary<Graphic, UiScreenItem> _screenKept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Graphic> _screenForget = new();
+    private UiSprites? _frameSprites;
+    private UiSpritePass? _spritePass;
+    private long _screenFrame;
 
     public int itemsDrawn { get; private set; }
 
+    /// <summary>Of the screen graphics drawn in the last frame, those whose sprites were made anew.</summary>
+    public int screenItemsRemade { get; private set; }
+
+    /// <summary>
+    /// Draws the screen canvases over the 3D view. A graphic showing the same as in its last drawing, in a window
+    /// of the same size, keeps its sprites; the others are drawn anew. The sprites of all then go out in paint
+    /// order, a draw for each run of one texture, sampler and clip.
+    /// </summary>
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
+        _screenFrame++;
         itemsDrawn = 0;
+        screenItemsRemade = 0;
         ui.CollectScreenDrawList(_screenItems);
+        _frameSprites ??= new UiSprites(device);
+        _spritePass ??= new UiSpritePass(device);
+        _frameSprites.Clear();
+        var stamp = fonts?.atlasCount ?? 0;
         foreach (var item in _screenItems)
         {
             var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
             if (clip is { IsEmpty: true }) continue;
-            DrawOne(batch, item, height, clip);
+            itemsDrawn++;
+            var kept = ScreenItemFor(item.graphic);
+            var key = UiDrawKey.Of(item, PictureFor(item));
+            if (kept.Matches(key, stamp, width, height))
+            {
+                foreach (var run in kept.sprites.runs) _shapes.Used(run.texture);
+            }
+            else
+            {
+                screenItemsRemade++;
+                kept.Remake(key, stamp, width, height);
+                DrawOne(kept.sprites, key, height, clip);
+            }
+            _frameSprites.Append(kept.sprites);
         }
-        End(batch);
+        _spritePass.Draw(_frameSprites, Scissored);
         _layouts.EndFrame();
         _shapes.EndFrame();
+        if (_screenFrame % ForgetAfterFrames == 0) ForgetUnseenScreenItems();
+    }
+
+    private UiScreenItem ScreenItemFor(Graphic graphic)
+    {
+        if (!_screenKept.TryGetValue(graphic, out var kept))
+        {
+            kept = new UiScreenItem(device);
+            _screenKept[graphic] = kept;
+        }
+        kept.lastSeen = _screenFrame;
+        return kept;
+    }
+
+    private void ForgetUnseenScreenItems()
+    {
+        _screenForget.Clear();
+        foreach (var (graphic, kept) in _screenKept)
+            if (_screenFrame - kept.lastSeen > ForgetAfterFrames) _screenForget.Add(graphic);
+        foreach (var graphic in _screenForget) _screenKept.Remove(graphic);
     }
 
     // The four diagonal offsets of an outline, held once rather than made anew for every outlined item of every frame.
     private static readonly (float x, float y)[] OutlineCorners = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
 
-    private void DrawOne(SpriteBatch batch, in UIDrawItem item, float flipHeight, Rectangle? clip)
+    private void DrawOne(UiSprites batch, in UiDrawKey key, float flipHeight, Rectangle? clip)
     {
-        var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
-        Use(batch, sampler, clip);
+        var item = key.item;
+        batch.Use(key.pointFiltered ? SamplerState.PointClamp : SamplerState.LinearClamp, clip);
         var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, flipHeight);
         if (item.hasOutline)
         {
             var d = item.outlineDistance;
             foreach (var (sx, sy) in OutlineCorners)
-                DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
+                DrawItem(batch, key, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
         }
-        DrawItem(batch, item, rect, item.color, outline: false);
-        itemsDrawn++;
+        DrawItem(batch, key, rect, item.color, outline: false);
     }
 
-    private void DrawItem(SpriteBatch batch, in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
+    private void DrawItem(UiSprites batch, in UiDrawKey key, RectangleF rect, EngineColor color, bool outline)
     {
-        if (item.image is { } image) DrawImage(batch, item, image, rect, color, outline);
+        var item = key.item;
+        if (item.image is { } image) DrawImage(batch, item, image, key.picture, rect, color, outline);
         else if (item.text is { } text) DrawText(batch, item, text, rect, outline ? color : (EngineColor?)null);
     }
 
-    private void DrawImage(SpriteBatch batch, in UIDrawItem item, Image image, RectangleF rect, EngineColor color, bool outline)
+    private void DrawImage(UiSprites batch, in UIDrawItem item, Image image, Texture2D? gpu, RectangleF rect, EngineColor color, bool outline)
     {
         var tint = Premultiplied(color);
-        var gpu = textures.Get(image.texture);
         if (gpu != null)
         {
             if (image.preserveAspect) rect = Fit(rect, image.texture!);
@@ -94,7 +142,7 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         _shapes.Frame(batch, rect, borderTint, border, radius);
     }
 
-    private void DrawText(SpriteBatch batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
+    private void DrawText(UiSprites batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
     {
         if (fonts == null) return;
         var layout = _layouts.For(item, text);
@@ -109,7 +157,7 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
             {
                 var c = outlineColor ?? s.color;
                 var font = fonts.Get(s.style.size, s.style.bold);
-                batch.DrawString(font, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
+                font.DrawText(batch, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
             }
             y += line.height;
         }
@@ -153,28 +201,10 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>Starts a new sprite batch only when the sampler or the clip changes.</summary>
-    private void Use(SpriteBatch batch, SamplerState sampler, Rectangle? scissor)
-    {
-        if (_open && sampler == _sampler && scissor == _scissor) return;
-        End(batch);
-        if (scissor is { } s) device.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor == null ? RasterizerState.CullNone : Scissored);
-        _sampler = sampler;
-        _scissor = scissor;
-        _open = true;
-    }
-
-    private void End(SpriteBatch batch)
-    {
-        if (!_open) return;
-        batch.End();
-        _open = false;
-    }
-
     public void Dispose()
     {
         _shapes.Dispose();
         _labels?.Dispose();
+        _spritePass?.Dispose();
     }
 }

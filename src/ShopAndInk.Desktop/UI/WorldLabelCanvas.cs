@@ -11,7 +11,7 @@ namespace ShopAndInk.Desktop.UI;
 /// </summary>
 public sealed class WorldLabelCanvas
 {
-    private readonly List<WorldLabelItem> _items = new();
+    private readonly List<UiDrawKey> _items = new();
     private readonly List<(Texture2D texture, int first, int count)> _runs = new();
     private VertexPositionColorTexture[] _vertices = [];
     private int _transformVersion;
@@ -29,7 +29,8 @@ public sealed class WorldLabelCanvas
 
     public int quadCount { get; private set; }
 
-    public IReadOnlyList<(Texture2D texture, int first, int count)> runs => _runs;
+    // A list rather than a read-only view, so walking it makes no enumerator on the heap.
+    public List<(Texture2D texture, int first, int count)> runs => _runs;
 
     public VertexPositionColorTexture[] vertices => _vertices;
 
@@ -62,7 +63,7 @@ public sealed class WorldLabelCanvas
     /// True when the quads kept are still right for these items: the same items in the same order, drawn from font
     /// atlases that have not changed (<paramref name="atlasStamp"/>), on textures still alive.
     /// </summary>
-    public bool Matches(List<WorldLabelItem> items, int atlasStamp)
+    public bool Matches(List<UiDrawKey> items, int atlasStamp)
     {
         if (!_kept || atlasStamp != _atlasStamp || items.Count != _items.Count) return false;
         for (var i = 0; i < items.Count; i++)
@@ -73,7 +74,7 @@ public sealed class WorldLabelCanvas
     }
 
     /// <summary>Starts the quads over for these items; the drawing that follows adds them with <see cref="Add"/>.</summary>
-    public void Remake(List<WorldLabelItem> items, int atlasStamp)
+    public void Remake(List<UiDrawKey> items, int atlasStamp)
     {
         _items.Clear();
         _items.AddRange(items);

@@ -18,7 +18,7 @@ public sealed class WorldLabelCanvasTests : IDisposable
     private readonly Engine.UI.Text _price;
     private readonly WorldLabelCanvas _kept = new();
     private readonly List<UIDrawItem> _items = new();
-    private readonly List<WorldLabelItem> _keys = new();
+    private readonly List<UiDrawKey> _keys = new();
 
     public WorldLabelCanvasTests()
     {
@@ -46,7 +46,7 @@ public sealed class WorldLabelCanvasTests : IDisposable
         _ui.ApplyLayouts();
         _ui.CollectDrawList(_canvas, _items);
         _keys.Clear();
-        foreach (var item in _items) _keys.Add(WorldLabelItem.Of(item, null));
+        foreach (var item in _items) _keys.Add(UiDrawKey.Of(item, null));
         if (!moved && _kept.Matches(_keys, atlasStamp)) return true;
         _kept.Remake(_keys, atlasStamp);
         return false;

@@ -1,15 +1,16 @@
 using Microsoft.Xna.Framework.Graphics;
+using ShopAndInk.Engine.Rendering;
 using ShopAndInk.Engine.UI;
 using EngineColor = ShopAndInk.Engine.Color;
 
 namespace ShopAndInk.Desktop.UI;
 
 /// <summary>
-/// One graphic of a world label with everything its quads are made from: the resolved draw item and the settings
-/// the drawing reads from the graphic itself. Two equal items make the same quads, so a label whose items all
-/// match last frame's keeps its quads.
+/// One graphic with everything its quads are made from: the resolved draw item and the settings the drawing reads
+/// from the graphic itself. Two equal keys make the same quads, so a canvas whose keys all match last frame's keeps
+/// its quads.
 /// </summary>
-public readonly record struct WorldLabelItem(
+public readonly record struct UiDrawKey(
     UIDrawItem item,
     EngineColor graphicColor,
     TextAnchor alignment,
@@ -22,16 +23,18 @@ public readonly record struct WorldLabelItem(
     int pictureWidth,
     int pictureHeight,
     bool preserveAspect,
+    bool pointFiltered,
+    float cornerRadius,
     float borderWidth,
     EngineColor borderColor)
 {
     /// <summary>The item with its graphic's settings; <paramref name="picture"/> is the drawn copy of an image's texture.</summary>
-    public static WorldLabelItem Of(in UIDrawItem item, Texture2D? picture)
+    public static UiDrawKey Of(in UIDrawItem item, Texture2D? picture)
     {
         var g = item.graphic;
         var text = item.text;
         var image = item.image;
-        return new WorldLabelItem(
+        return new UiDrawKey(
             item,
             g.color,
             text?.alignment ?? default,
@@ -44,6 +47,8 @@ public readonly record struct WorldLabelItem(
             image?.texture?.width ?? 0,
             image?.texture?.height ?? 0,
             image?.preserveAspect ?? false,
+            image?.texture is { filterMode: FilterMode.Point },
+            image?.cornerRadius ?? 0f,
             image?.borderWidth ?? 0f,
             image?.borderColor ?? default);
     }
