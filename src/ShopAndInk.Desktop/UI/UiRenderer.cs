@@ -28,6 +28,8 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
     private readonly Dictionary<Graphic, UiScreenItem> _screenKept = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> _screenForget = new();
     private UiSprites? _frameSprites;
+    private List<UiScreenItem> _screenDrawn = new();
+    private List<UiScreenItem> _screenDrawnBefore = new();
     private UiSpritePass? _spritePass;
     private long _screenFrame;
 
@@ -49,7 +51,7 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         ui.CollectScreenDrawList(_screenItems);
         _frameSprites ??= new UiSprites(device);
         _spritePass ??= new UiSpritePass(device);
-        _frameSprites.Clear();
+        _screenDrawn.Clear();
         var stamp = fonts?.atlasCount ?? 0;
         foreach (var item in _screenItems)
         {
@@ -68,9 +70,17 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
                 kept.Remake(key, stamp, width, height);
                 DrawOne(kept.sprites, key, height, clip);
             }
-            _frameSprites.Append(kept.sprites);
+            _screenDrawn.Add(kept);
         }
-        _spritePass.Draw(_frameSprites, Scissored);
+        // The joined list is made again only when a graphic was redrawn or another set is on screen.
+        var changed = screenItemsRemade > 0 || !SameItems(_screenDrawn, _screenDrawnBefore);
+        if (changed)
+        {
+            _frameSprites.Clear();
+            foreach (var kept in _screenDrawn) _frameSprites.Append(kept.sprites);
+        }
+        (_screenDrawn, _screenDrawnBefore) = (_screenDrawnBefore, _screenDrawn);
+        _spritePass.Draw(_frameSprites, changed, Scissored);
         _layouts.EndFrame();
         _shapes.EndFrame();
         if (_screenFrame % ForgetAfterFrames == 0) ForgetUnseenScreenItems();
@@ -93,6 +103,14 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         foreach (var (graphic, kept) in _screenKept)
             if (_screenFrame - kept.lastSeen > ForgetAfterFrames) _screenForget.Add(graphic);
         foreach (var graphic in _screenForget) _screenKept.Remove(graphic);
+    }
+
+    private static bool SameItems(List<UiScreenItem> a, List<UiScreenItem> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     // The four diagonal offsets of an outline, held once rather than made anew for every outlined item of every frame.

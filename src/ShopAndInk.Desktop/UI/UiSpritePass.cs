@@ -4,18 +4,32 @@ namespace ShopAndInk.Desktop.UI;
 
 /// <summary>
 /// Draws a sprite list with the states and shader a sprite batch draws with (alpha blending, no depth, the
-/// window's pixel projection), one draw per run, so the picture is the sprite batch's.
+/// window's pixel projection), one draw per run, so the picture is the sprite batch's. The list goes to the GPU
+/// only when it changed since the last draw.
 /// </summary>
 public sealed class UiSpritePass(GraphicsDevice device) : IDisposable
 {
     private readonly SpriteEffect _effect = new(device);
-    private int[] _indices = [];
+    private IndexBuffer? _indexBuffer;
+    private DynamicVertexBuffer? _vertexBuffer;
 
-    /// <summary>Draws <paramref name="sprites"/>; clipped runs use <paramref name="scissored"/>. Returns the number of draws.</summary>
-    public int Draw(UiSprites sprites, RasterizerState scissored)
+    /// <summary>
+    /// Draws <paramref name="sprites"/>, sent to the GPU first when <paramref name="changed"/>; clipped runs use
+    /// <paramref name="scissored"/>. Returns the number of draws.
+    /// </summary>
+    public int Draw(UiSprites sprites, bool changed, RasterizerState scissored)
     {
         if (sprites.quadCount == 0) return 0;
         EnsureIndices(LongestRun(sprites));
+        if (_vertexBuffer == null || _vertexBuffer.VertexCount < sprites.quadCount * 4)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, sprites.vertices.Length, BufferUsage.WriteOnly);
+            changed = true;
+        }
+        if (changed) _vertexBuffer.SetData(sprites.vertices, 0, sprites.quadCount * 4, SetDataOptions.Discard);
+        device.SetVertexBuffer(_vertexBuffer);
+        device.Indices = _indexBuffer;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         var draws = 0;
@@ -30,7 +44,7 @@ public sealed class UiSpritePass(GraphicsDevice device) : IDisposable
                 _effect.CurrentTechnique.Passes[0].Apply();
             }
             device.Textures[0] = run.texture;
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, sprites.vertices, run.first * 4, run.count * 4, _indices, 0, run.count * 2);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.first * 4, 0, run.count * 2);
             previous = run;
             draws++;
         }
@@ -46,19 +60,27 @@ public sealed class UiSpritePass(GraphicsDevice device) : IDisposable
 
     private void EnsureIndices(int quads)
     {
-        if (_indices.Length >= quads * 6) return;
-        _indices = new int[Math.Max(quads, 512) * 2 * 6];
-        for (var q = 0; q < _indices.Length / 6; q++)
+        if (_indexBuffer != null && _indexBuffer.IndexCount >= quads * 6) return;
+        var indices = new int[Math.Max(quads, 512) * 2 * 6];
+        for (var q = 0; q < indices.Length / 6; q++)
         {
             var v = q * 4;
-            _indices[q * 6] = v;
-            _indices[q * 6 + 1] = v + 1;
-            _indices[q * 6 + 2] = v + 2;
-            _indices[q * 6 + 3] = v + 1;
-            _indices[q * 6 + 4] = v + 3;
-            _indices[q * 6 + 5] = v + 2;
+            indices[q * 6] = v;
+            indices[q * 6 + 1] = v + 1;
+            indices[q * 6 + 2] = v + 2;
+            indices[q * 6 + 3] = v + 1;
+            indices[q * 6 + 4] = v + 3;
+            indices[q * 6 + 5] = v + 2;
         }
+        _indexBuffer?.Dispose();
+        _indexBuffer = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
+        _indexBuffer.SetData(indices);
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _indexBuffer?.Dispose();
+        _vertexBuffer?.Dispose();
+    }
 }
