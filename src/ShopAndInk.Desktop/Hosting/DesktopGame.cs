@@ -88,6 +88,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // Scripted and measured runs draw as fast as they can; a player's window waits for the display.
             SynchronizeWithVerticalRetrace = !options.benchmark && _lastFrame == null,
         };
+        // Every frame covers the whole window itself (the 3D view clears it, the soft copy overwrites it), so
+        // binding the window must not clear it first: on a software rasteriser that clear costs as much as a
+        // plain copy of the window.
+        _graphics.PreparingDeviceSettings += static (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;

@@ -65,19 +65,23 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
             return Finish(destination, drawOverlay, width, height);
         }
 
-        // This frame's view is drawn first: setting the window as the target afterwards would wipe it. Then last
-        // frame's view goes under this frame's overlay; a view of another size (the window changed) is not shown.
+        // The window first: last frame's view under this frame's overlay (stretched to the window if the window
+        // has just changed size, rather than leaving it black while it is being resized), handed over at once;
+        // then this frame's view into the other target. The
+        // rasteriser works in the order it is given work, so the window is finished early and showing it need
+        // not wait for the new view.
         var shown = _waiting >= 0 ? _sceneTargets[_waiting] : null;
-        var next = _waiting == 0 ? 1 : 0;
-        DrawScene(scene, Target(ref _sceneTargets[next], w, h, quality.multiSampleCount), drawInWorld);
-        _waiting = next;
-        windowDrawn = shown != null && shown.Width == w && shown.Height == h;
+        windowDrawn = shown != null;
         if (windowDrawn)
         {
             Show(shown!, null, width, height);
-            return Finish(null, drawOverlay, width, height);
+            Finish(null, drawOverlay, width, height);
+            GlFlush.Now();
         }
-        // Nothing to show yet; the host flushes the new view when the frame ends.
+        var next = _waiting == 0 ? 1 : 0;
+        DrawScene(scene, Target(ref _sceneTargets[next], w, h, quality.multiSampleCount), drawInWorld);
+        _waiting = next;
+        // The window is bound again for presenting; binding it does not clear it.
         device.SetRenderTarget(null);
         return null;
     }
@@ -137,7 +141,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
         if (target != null && target.Width == width && target.Height == height && target.MultiSampleCount == multiSampleCount)
             return target;
         target?.Dispose();
-        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, multiSampleCount, RenderTargetUsage.DiscardContents);
+        // The scene renderer clears the view itself; a target that cleared itself on binding would be cleared twice.
+        target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, multiSampleCount, RenderTargetUsage.PreserveContents);
         return target;
     }
 

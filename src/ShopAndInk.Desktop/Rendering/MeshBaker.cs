@@ -23,13 +23,21 @@ public static class MeshBaker
         var uv = mesh.uvs;
         var colors = mesh.colors;
         var first = vertexCount;
-        for (var v = 0; v < mesh.vertexCount; v++)
+        var count = mesh.vertexCount;
+        var plain = tint.WithAlpha(1f).ToXna();
+        var target = vertices.AsSpan(vertexCount, count);
+        for (var v = 0; v < target.Length; v++)
         {
-            var c = colors.Length == 0 ? tint : new EngineColor(tint.r * colors[v].r, tint.g * colors[v].g, tint.b * colors[v].b);
             var normal = N.Vector3.TransformNormal(n[v], normalMatrix);
-            if (normal.LengthSquared() > 1e-12f) normal = N.Vector3.Normalize(normal);
-            vertices[vertexCount++] = new LitVertex(N.Vector3.Transform(p[v], world).ToXna(), normal.ToXna(), c.WithAlpha(1f).ToXna(), uv[v].ToGpuUv());
+            var lengthSquared = normal.LengthSquared();
+            if (lengthSquared > 1e-12f) normal *= 1f / MathF.Sqrt(lengthSquared);
+            ref var vertex = ref target[v];
+            vertex.position = N.Vector3.Transform(p[v], world).ToXna();
+            vertex.normal = normal.ToXna();
+            vertex.color = colors.Length == 0 ? plain : new EngineColor(tint.r * colors[v].r, tint.g * colors[v].g, tint.b * colors[v].b).ToXna();
+            vertex.uv = uv[v].ToGpuUv();
         }
+        vertexCount += count;
         // A mirrored placement turns the winding around; swapping two corners keeps the faces in front.
         var mirrored = world.GetDeterminant() < 0f;
         for (var t = 0; t < source.Length; t += 3)
