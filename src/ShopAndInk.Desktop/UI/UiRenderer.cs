@@ -28,6 +28,8 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
     private readonly Dictionary<Graphic, UiScreenItem> _screenKept = new(ReferenceEqualityComparer.Instance);
     private readonly List<Graphic> _screenForget = new();
     private UiSprites? _frameSprites;
+    private UiSprites? _drawnSprites;
+    private readonly UiSpriteRegrouper _regrouper = new();
     private List<UiScreenItem> _screenDrawn = new();
     private List<UiScreenItem> _screenDrawnBefore = new();
     private UiSpritePass? _spritePass;
@@ -50,6 +52,7 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         screenItemsRemade = 0;
         ui.CollectScreenDrawList(_screenItems);
         _frameSprites ??= new UiSprites(device);
+        _drawnSprites ??= new UiSprites(device);
         _spritePass ??= new UiSpritePass(device);
         _screenDrawn.Clear();
         var stamp = fonts?.atlasCount ?? 0;
@@ -78,9 +81,10 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
         {
             _frameSprites.Clear();
             foreach (var kept in _screenDrawn) _frameSprites.Append(kept.sprites);
+            _regrouper.Regroup(_frameSprites, _drawnSprites!);
         }
         (_screenDrawn, _screenDrawnBefore) = (_screenDrawnBefore, _screenDrawn);
-        _spritePass.Draw(_frameSprites, changed, Scissored);
+        _spritePass.Draw(_drawnSprites!, changed, Scissored);
         _layouts.EndFrame();
         _shapes.EndFrame();
         if (_screenFrame % ForgetAfterFrames == 0) ForgetUnseenScreenItems();

@@ -86,6 +86,14 @@ public sealed class UiSprites(GraphicsDevice device) : IFontStashRenderer
         quadCount += other.quadCount;
     }
 
+    /// <summary>Adds quad <paramref name="quad"/> of <paramref name="source"/> with the given texture, sampler and clip.</summary>
+    public void CopyQuad(UiSprites source, int quad, Texture2D texture, SamplerState sampler, Rectangle? scissor)
+    {
+        var v = quad * 4;
+        var s = source._vertices;
+        Add(texture, sampler, scissor, s[v], s[v + 1], s[v + 2], s[v + 3]);
+    }
+
     private void Add(Texture2D texture, SamplerState sampler, Rectangle? scissor, in VertexPositionColorTexture topLeft,
         in VertexPositionColorTexture topRight, in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
     {
