@@ -43,7 +43,8 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
     /// <summary>
     /// Draws the screen canvases over the 3D view. A graphic showing the same as in its last drawing, in a window
     /// of the same size, keeps its sprites; the others are drawn anew. The sprites of all then go out in paint
-    /// order, a draw for each run of one texture, sampler and clip.
+    /// order, regrouped into as few runs of one texture, sampler and clip as the picture allows. The host's
+    /// <paramref name="batch"/> is not needed: the sprites are made as it would make them and drawn here.
     /// </summary>
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
