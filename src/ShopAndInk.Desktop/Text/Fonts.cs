@@ -15,10 +15,19 @@ public sealed class Fonts : IDisposable
     {
         this.regular = regular;
         this.bold = bold;
+        regular.CurrentAtlasFull += (_, _) => atlasCount++;
+        bold.CurrentAtlasFull += (_, _) => atlasCount++;
     }
 
     public FontSystem regular { get; }
     public FontSystem bold { get; }
+
+    /// <summary>
+    /// Counts the times a glyph atlas filled up and another was started. A glyph once placed keeps its place, so
+    /// quads kept from an earlier frame stay right while this holds; kept label quads are made again when it
+    /// changes all the same. (Counted from the fonts' event: reading their atlas lists makes a copy.)
+    /// </summary>
+    public int atlasCount { get; private set; }
 
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 

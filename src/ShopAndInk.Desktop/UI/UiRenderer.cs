@@ -18,178 +18,133 @@ namespace ShopAndInk.Desktop.UI;
 /// and masks as scissor rectangles; world-space canvases go into the 3D view in one pass. Colours are
 /// premultiplied, as the sprite batch blends them.
 /// </summary>
-public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
+public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textures, Fonts? fonts) : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly UiShapes _shapes = new(device);
     private readonly UiTextLayouts _layouts = new(fonts == null ? null : new FontMeasure(fonts));
-    private SamplerState? _sampler;
-    private Rectangle? _scissor;
-    private bool _open;
+    private readonly List<UIDrawItem> _screenItems = new();
+    private readonly Dictionary<Graphic, UiScreenItem> _screenKept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Graphic> _screenForget = new();
+    private UiSprites? _frameSprites;
+    private UiSprites? _drawnSprites;
+    private readonly UiSpriteRegrouper _regrouper = new();
+    private List<UiScreenItem> _screenDrawn = new();
+    private List<UiScreenItem> _screenDrawnBefore = new();
+    private UiSpritePass? _spritePass;
+    private long _screenFrame;
 
     public int itemsDrawn { get; private set; }
 
+    /// <summary>Of the screen graphics drawn in the last frame, those whose sprites were made anew.</summary>
+    public int screenItemsRemade { get; private set; }
+
+    /// <summary>
+    /// Draws the screen canvases over the 3D view. A graphic showing the same as in its last drawing, in a window
+    /// of the same size, keeps its sprites; the others are drawn anew. The sprites of all then go out in paint
+    /// order, regrouped into as few runs of one texture, sampler and clip as the picture allows. The host's
+    /// <paramref name="batch"/> is not needed: the sprites are made as it would make them and drawn here.
+    /// </summary>
     public void Draw(SpriteBatch batch, UISystem ui, int width, int height)
     {
+        _screenFrame++;
         itemsDrawn = 0;
+        screenItemsRemade = 0;
         ui.CollectScreenDrawList(_screenItems);
+        _frameSprites ??= new UiSprites(device);
+        _drawnSprites ??= new UiSprites(device);
+        _spritePass ??= new UiSpritePass(device);
+        _screenDrawn.Clear();
+        var stamp = fonts?.atlasCount ?? 0;
         foreach (var item in _screenItems)
         {
             var clip = item.clip is { } c ? Scissor(c, width, height) : (Rectangle?)null;
             if (clip is { IsEmpty: true }) continue;
-            DrawOne(batch, item, height, clip);
+            itemsDrawn++;
+            var kept = ScreenItemFor(item.graphic);
+            var key = UiDrawKey.Of(item, PictureFor(item));
+            if (kept.Matches(key, stamp, width, height))
+            {
+                foreach (var run in kept.sprites.runs) _shapes.Used(run.texture);
+            }
+            else
+            {
+                screenItemsRemade++;
+                kept.Remake(key, stamp, width, height);
+                DrawOne(kept.sprites, key, height, clip);
+            }
+            _screenDrawn.Add(kept);
         }
-        End(batch);
+        // The joined list is made again only when a graphic was redrawn or another set is on screen.
+        var changed = screenItemsRemade > 0 || !SameItems(_screenDrawn, _screenDrawnBefore);
+        if (changed)
+        {
+            _frameSprites.Clear();
+            foreach (var kept in _screenDrawn) _frameSprites.Append(kept.sprites);
+            _regrouper.Regroup(_frameSprites, _drawnSprites!);
+        }
+        (_screenDrawn, _screenDrawnBefore) = (_screenDrawnBefore, _screenDrawn);
+        _spritePass.Draw(_drawnSprites!, changed, Scissored);
         _layouts.EndFrame();
         _shapes.EndFrame();
+        if (_screenFrame % ForgetAfterFrames == 0) ForgetUnseenScreenItems();
     }
 
-    /// <summary>
-    /// Draws the world-space canvases into the 3D view, depth-tested against what is drawn so far: every canvas
-    /// in view goes into one pass (<see cref="WorldLabels"/>), those outside it are skipped. Glyphs are rasterised
-    /// at <see cref="WorldTextSupersampling"/> times the canvas units, about the size a label has on screen from a
-    /// metre or two, so they stay sharp there without shimmering further off.
-    /// </summary>
-    public void DrawWorld(UISystem ui, CameraMatrices camera)
+    private UiScreenItem ScreenItemFor(Graphic graphic)
     {
-        ui.CollectWorldCanvases(_worldCanvases);
-        worldCanvasesDrawn = 0;
-        if (_worldCanvases.Count == 0) return;
-        _labels ??= new WorldLabels(device);
-        _labels.Begin();
-        ui.ApplyLayouts();
-        _frustum.Matrix = camera.view * camera.projection;
-        const float k = WorldTextSupersampling;
-        var toPlane = System.Numerics.Matrix4x4.CreateScale(1f / k, -1f / k, 1f);
-        foreach (var canvas in _worldCanvases)
+        if (!_screenKept.TryGetValue(graphic, out var kept))
         {
-            if (!InView(canvas)) continue;
-            worldCanvasesDrawn++;
-            // Canvas units, y up, scaled by k and flipped to the drawing plane's y down, then placed by the canvas object.
-            _labels.Place((toPlane * canvas.transform.localToWorldMatrix).ToXna());
-            ui.CollectDrawList(canvas, _worldItems);
-            foreach (var item in _worldItems)
-            {
-                var r = item.rect;
-                var scaled = item with
-                {
-                    rect = new Engine.UI.Rect(r.x * k, r.y * k, r.width * k, r.height * k),
-                    scale = item.scale * k,
-                    fontSize = item.fontSize * k,
-                    outlineDistance = item.outlineDistance * k,
-                };
-                DrawWorldItem(scaled);
-            }
+            kept = new UiScreenItem(device);
+            _screenKept[graphic] = kept;
         }
-        _labels.Flush(camera.view, camera.projection);
+        kept.lastSeen = _screenFrame;
+        return kept;
     }
 
-    public const float WorldTextSupersampling = 1.5f;
-
-    /// <summary>Canvases placed in the world drawn in the last frame (those in view).</summary>
-    public int worldCanvasesDrawn { get; private set; }
-
-    private readonly List<Canvas> _worldCanvases = new();
-    private readonly List<UIDrawItem> _screenItems = new();
-    private readonly List<UIDrawItem> _worldItems = new();
-    private readonly BoundingFrustum _frustum = new(Matrix.Identity);
-    private WorldLabels? _labels;
-
-    private bool InView(Canvas canvas)
+    private void ForgetUnseenScreenItems()
     {
-        var t = canvas.transform;
-        var size = canvas.rectTransform.sizeDelta;
-        var scale = t.lossyScale;
-        var radius = size.Length() * Math.Max(Math.Abs(scale.X), Math.Abs(scale.Y));
-        return _frustum.Intersects(new BoundingSphere(t.position.ToXna(), radius));
+        _screenForget.Clear();
+        foreach (var (graphic, kept) in _screenKept)
+            if (_screenFrame - kept.lastSeen > ForgetAfterFrames) _screenForget.Add(graphic);
+        foreach (var graphic in _screenForget) _screenKept.Remove(graphic);
     }
 
-    /// <summary>A card as a plain rectangle with its border, and its text, into the world pass.</summary>
-    private void DrawWorldItem(in UIDrawItem item)
+    private static bool SameItems(List<UiScreenItem> a, List<UiScreenItem> b)
     {
-        var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, 0f);
-        if (item.hasOutline)
-        {
-            var d = item.outlineDistance;
-            foreach (var (sx, sy) in OutlineOffsets)
-                DrawWorldPiece(item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
-        }
-        DrawWorldPiece(item, rect, item.color, outline: false);
-    }
-
-    private static readonly (float, float)[] OutlineOffsets = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
-
-    private void DrawWorldPiece(in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
-    {
-        var labels = _labels!;
-        if (item.image is { } image)
-        {
-            var tint = Premultiplied(color);
-            if (textures.Get(image.texture) is { } gpu)
-            {
-                labels.Rect(gpu, image.preserveAspect ? Fit(rect, image.texture!) : rect, null, tint);
-                return;
-            }
-            labels.Rect(_shapes.pixel, rect, null, tint);
-            var border = image.borderWidth * item.scale.Y;
-            if (outline || border <= 0f) return;
-            var fade = image.color.a > 0f ? Math.Clamp(color.a / image.color.a, 0f, 1f) : 0f;
-            var edge = Premultiplied(image.borderColor.WithAlpha(image.borderColor.a * fade));
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y, rect.width, border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.bottom - border, rect.width, border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.x, rect.y + border, border, rect.height - 2f * border), null, edge);
-            labels.Rect(_shapes.pixel, new RectangleF(rect.right - border, rect.y + border, border, rect.height - 2f * border), null, edge);
-            return;
-        }
-        if (item.text is not { } text || fonts == null) return;
-        EngineColor? outlineColor = outline ? color : null;
-        var layout = _layouts.For(item, text);
-        var row = (int)text.alignment / 3;
-        var column = (int)text.alignment % 3;
-        var y = rect.y + TextLayout.AlignY(layout.height, rect.height, row);
-        var alpha = outlineColor?.a ?? 1f;
-        foreach (var line in layout.lines)
-        {
-            var x = rect.x + TextLayout.AlignX(line.width, rect.width, column);
-            foreach (var s in line.segments)
-            {
-                var c = outlineColor ?? s.color;
-                var font = fonts.Get(s.style.size, s.style.bold);
-                font.DrawText(labels, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
-            }
-            y += line.height;
-        }
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     // The four diagonal offsets of an outline, held once rather than made anew for every outlined item of every frame.
     private static readonly (float x, float y)[] OutlineCorners = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
 
-    private void DrawOne(SpriteBatch batch, in UIDrawItem item, float flipHeight, Rectangle? clip)
+    private void DrawOne(UiSprites batch, in UiDrawKey key, float flipHeight, Rectangle? clip)
     {
-        var sampler = item.image?.texture is { filterMode: FilterMode.Point } ? SamplerState.PointClamp : SamplerState.LinearClamp;
-        Use(batch, sampler, clip);
+        var item = key.item;
+        batch.Use(key.pointFiltered ? SamplerState.PointClamp : SamplerState.LinearClamp, clip);
         var rect = RectangleF.FromBottomLeft(item.rect.x, item.rect.y, item.rect.width, item.rect.height, flipHeight);
         if (item.hasOutline)
         {
             var d = item.outlineDistance;
             foreach (var (sx, sy) in OutlineCorners)
-                DrawItem(batch, item, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
+                DrawItem(batch, key, rect.Offset(d.X * sx, -d.Y * sy), item.outlineColor, outline: true);
         }
-        DrawItem(batch, item, rect, item.color, outline: false);
-        itemsDrawn++;
+        DrawItem(batch, key, rect, item.color, outline: false);
     }
 
-    private void DrawItem(SpriteBatch batch, in UIDrawItem item, RectangleF rect, EngineColor color, bool outline)
+    private void DrawItem(UiSprites batch, in UiDrawKey key, RectangleF rect, EngineColor color, bool outline)
     {
-        if (item.image is { } image) DrawImage(batch, item, image, rect, color, outline);
+        var item = key.item;
+        if (item.image is { } image) DrawImage(batch, item, image, key.picture, rect, color, outline);
         else if (item.text is { } text) DrawText(batch, item, text, rect, outline ? color : (EngineColor?)null);
     }
 
-    private void DrawImage(SpriteBatch batch, in UIDrawItem item, Image image, RectangleF rect, EngineColor color, bool outline)
+    private void DrawImage(UiSprites batch, in UIDrawItem item, Image image, Texture2D? gpu, RectangleF rect, EngineColor color, bool outline)
     {
         var tint = Premultiplied(color);
-        var gpu = textures.Get(image.texture);
         if (gpu != null)
         {
             if (image.preserveAspect) rect = Fit(rect, image.texture!);
@@ -210,7 +165,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         _shapes.Frame(batch, rect, borderTint, border, radius);
     }
 
-    private void DrawText(SpriteBatch batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
+    private void DrawText(UiSprites batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
     {
         if (fonts == null) return;
         var layout = _layouts.For(item, text);
@@ -225,7 +180,7 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
             {
                 var c = outlineColor ?? s.color;
                 var font = fonts.Get(s.style.size, s.style.bold);
-                batch.DrawString(font, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
+                font.DrawText(batch, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
             }
             y += line.height;
         }
@@ -269,28 +224,10 @@ public sealed class UiRenderer(GraphicsDevice device, GpuTextures textures, Font
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>Starts a new sprite batch only when the sampler or the clip changes.</summary>
-    private void Use(SpriteBatch batch, SamplerState sampler, Rectangle? scissor)
-    {
-        if (_open && sampler == _sampler && scissor == _scissor) return;
-        End(batch);
-        if (scissor is { } s) device.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, scissor == null ? RasterizerState.CullNone : Scissored);
-        _sampler = sampler;
-        _scissor = scissor;
-        _open = true;
-    }
-
-    private void End(SpriteBatch batch)
-    {
-        if (!_open) return;
-        batch.End();
-        _open = false;
-    }
-
     public void Dispose()
     {
         _shapes.Dispose();
         _labels?.Dispose();
+        _spritePass?.Dispose();
     }
 }

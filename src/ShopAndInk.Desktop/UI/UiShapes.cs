@@ -13,6 +13,7 @@ public sealed class UiShapes : IDisposable
     private const int UnusedFramesBeforeRelease = 120;
     private readonly Dictionary<(int radius, int width), Texture2D> _rings = new();
     private readonly Dictionary<(int radius, int width), long> _ringUsedAt = new();
+    private readonly Dictionary<Texture2D, (int radius, int width)> _ringKeys = new(ReferenceEqualityComparer.Instance);
     private readonly List<(int radius, int width)> _unusedRings = new();
     private long _frame;
 
@@ -38,7 +39,7 @@ public sealed class UiShapes : IDisposable
     public Texture2D disc { get; }
 
     /// <summary>Fills <paramref name="rect"/> (y down) with a premultiplied colour; corners rounded by <paramref name="radius"/> pixels.</summary>
-    public void Fill(SpriteBatch batch, RectangleF rect, Color color, float radius)
+    public void Fill(UiSprites batch, RectangleF rect, Color color, float radius)
     {
         if (rect.width <= 0f || rect.height <= 0f || color.A == 0) return;
         var r = Math.Min(radius, Math.Min(rect.width, rect.height) / 2f);
@@ -58,7 +59,7 @@ public sealed class UiShapes : IDisposable
     }
 
     /// <summary>A border of <paramref name="width"/> pixels just inside the edge, following rounded corners.</summary>
-    public void Frame(SpriteBatch batch, RectangleF rect, Color color, float width, float radius)
+    public void Frame(UiSprites batch, RectangleF rect, Color color, float width, float radius)
     {
         var w = Math.Min(width, Math.Min(rect.width, rect.height) / 2f);
         if (w <= 0f || color.A == 0) return;
@@ -87,7 +88,7 @@ public sealed class UiShapes : IDisposable
     /// A plain rectangle from the disc's solid middle rather than from the white pixel, so that the straight parts
     /// of a panel go into the same sprite draw as its corners.
     /// </summary>
-    public void Solid(SpriteBatch batch, RectangleF rect, Color color) => Draw(batch, disc, rect, SolidMiddle, color);
+    public void Solid(UiSprites batch, RectangleF rect, Color color) => Draw(batch, disc, rect, SolidMiddle, color);
 
     /// <summary>Texels of the disc that are wholly white, with a wholly white texel around them for the filter.</summary>
     private static readonly Rectangle SolidMiddle = new(DiscSize / 2 - 2, DiscSize / 2 - 2, 4, 4);
@@ -110,15 +111,16 @@ public sealed class UiShapes : IDisposable
         ring = new Texture2D(_device, size, size);
         ring.SetData(data);
         _rings[key] = ring;
+        _ringKeys[ring] = key;
         return ring;
     }
 
-    public static void Draw(SpriteBatch batch, Texture2D texture, RectangleF dest, Rectangle? source, Color color)
+    public static void Draw(UiSprites batch, Texture2D texture, RectangleF dest, Rectangle? source, Color color)
     {
         if (dest.width <= 0f || dest.height <= 0f) return;
         var src = source ?? new Rectangle(0, 0, texture.Width, texture.Height);
         var scale = new Vector2(dest.width / src.Width, dest.height / src.Height);
-        batch.Draw(texture, new Vector2(dest.x, dest.y), src, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        batch.Draw(texture, new Vector2(dest.x, dest.y), src, color, 0f, scale, 0f);
     }
 
     /// <summary>Gives back rings gone from the screen; call once a frame after the frame's sprites are drawn.</summary>
@@ -131,10 +133,17 @@ public sealed class UiShapes : IDisposable
             if (_frame - usedAt > UnusedFramesBeforeRelease) _unusedRings.Add(key);
         foreach (var key in _unusedRings)
         {
+            _ringKeys.Remove(_rings[key]);
             _rings[key].Dispose();
             _rings.Remove(key);
             _ringUsedAt.Remove(key);
         }
+    }
+
+    /// <summary>Counts a ring as used this frame when kept sprites draw it again without asking for it.</summary>
+    public void Used(Texture2D texture)
+    {
+        if (_ringKeys.TryGetValue(texture, out var key)) _ringUsedAt[key] = _frame;
     }
 
     public void Dispose()
@@ -143,5 +152,6 @@ public sealed class UiShapes : IDisposable
         disc.Dispose();
         foreach (var r in _rings.Values) r.Dispose();
         _rings.Clear();
+        _ringKeys.Clear();
     }
 }

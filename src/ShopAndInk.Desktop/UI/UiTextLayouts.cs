@@ -13,7 +13,7 @@ public sealed class UiTextLayouts(ITextMeasure? measure)
 
     public TextLayout For(in UIDrawItem item, Engine.UI.Text text)
     {
-        var key = new LayoutKey(item.runs, item.fontSize, item.rect.width, item.rect.height, text.wordWrap, text.bestFit, text.lineSpacing, item.scale.Y);
+        var key = new LayoutKey(item.runs, item.fontSize, item.rect.width, item.rect.height, text.wordWrap, text.bestFit, text.minFontSize, text.maxFontSize, text.lineSpacing, item.scale.Y);
         if (_cache.TryGetValue(text, out var hit) && hit.key == key)
         {
             _cache[text] = (key, hit.layout, _frame);
@@ -61,5 +61,5 @@ public sealed class UiTextLayouts(ITextMeasure? measure)
         foreach (var t in _cache.Where(kv => _frame - kv.Value.used > 300).Select(kv => kv.Key).ToList()) _cache.Remove(t);
     }
 
-    private readonly record struct LayoutKey(IReadOnlyList<TextRun> runs, float fontSize, float width, float height, bool wrap, bool bestFit, float lineSpacing, float scale);
+    private readonly record struct LayoutKey(IReadOnlyList<TextRun> runs, float fontSize, float width, float height, bool wrap, bool bestFit, int minFontSize, int maxFontSize, float lineSpacing, float scale);
 }

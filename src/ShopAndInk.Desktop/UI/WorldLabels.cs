@@ -6,39 +6,57 @@ namespace ShopAndInk.Desktop.UI;
 
 /// <summary>
 /// Every label placed in the world (price tags, signs) gathered into one vertex list per texture and drawn in a few
-/// calls: cards from the white pixel, glyphs from the font's atlas. Quads arrive in a canvas's own plane and are
-/// placed in the world as they arrive, so no canvas needs a draw of its own.
+/// calls: cards from the white pixel, glyphs from the font's atlas. A canvas drawn anew (<see cref="Record"/>) sends
+/// its quads in its own plane and they are placed in the world as they arrive, into that canvas's
+/// <see cref="WorldLabelCanvas"/>; each frame the canvases in view are gathered from there (<see cref="Append"/>),
+/// so no canvas needs a draw of its own and a still one is not drawn again.
 /// </summary>
 public sealed class WorldLabels(GraphicsDevice device) : IFontStashRenderer2, IDisposable
 {
     private readonly List<(Texture2D texture, Quads quads)> _groups = new();
     private readonly BasicEffect _effect = new(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-    private int[] _indices = [];
+    private IndexBuffer? _indexBuffer;
+    private bool _gathered;
     private Matrix _toWorld = Matrix.Identity;
+    private WorldLabelCanvas? _recording;
 
     public GraphicsDevice GraphicsDevice => device;
 
     public int quadCount { get; private set; }
 
+    /// <summary>Starts this frame's lists over; the canvases in view are then added with <see cref="Append"/>.</summary>
     public void Begin()
     {
         foreach (var (_, q) in _groups) q.count = 0;
         quadCount = 0;
+        _gathered = true;
     }
 
-    /// <summary>Where the quads that follow go: from the canvas's drawing plane (y down) into the world.</summary>
-    public void Place(Matrix toWorld) => _toWorld = toWorld;
+    /// <summary>The quads that follow are <paramref name="canvas"/>'s, placed by its matrix into the world.</summary>
+    public void Record(WorldLabelCanvas canvas)
+    {
+        _recording = canvas;
+        _toWorld = canvas.toWorld;
+    }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var q = QuadsFor(texture);
-        var v = q.Reserve();
-        q.vertices[v] = Placed(topLeft);
-        q.vertices[v + 1] = Placed(topRight);
-        q.vertices[v + 2] = Placed(bottomLeft);
-        q.vertices[v + 3] = Placed(bottomRight);
-        quadCount++;
+        var canvas = _recording ?? throw new InvalidOperationException("A world label quad came with no canvas recording.");
+        canvas.Add(texture, Placed(topLeft), Placed(topRight), Placed(bottomLeft), Placed(bottomRight));
+    }
+
+    /// <summary>Adds a canvas's placed quads to this frame's lists, after those of the canvases added before it.</summary>
+    public void Append(WorldLabelCanvas canvas)
+    {
+        var source = canvas.vertices;
+        foreach (var (texture, first, count) in canvas.runs)
+        {
+            var q = QuadsFor(texture);
+            var v = q.Reserve(count);
+            Array.Copy(source, first * 4, q.vertices, v, count * 4);
+        }
+        quadCount += canvas.quadCount;
     }
 
     /// <summary>A textured rectangle in the drawing plane; <paramref name="source"/> in texels, the whole texture when null.</summary>
@@ -57,7 +75,8 @@ public sealed class WorldLabels(GraphicsDevice device) : IFontStashRenderer2, ID
 
     /// <summary>
     /// Draws what was gathered, hidden by nearer geometry but never hiding each other; cards went in first, so
-    /// their group lies under the glyphs. Returns the number of draws.
+    /// their group lies under the glyphs. The lists go to the GPU only when gathered anew since the last draw
+    /// (<see cref="Begin"/>); a still view draws from the buffers already there. Returns the number of draws.
     /// </summary>
     public int Flush(Matrix view, Matrix projection)
     {
@@ -74,14 +93,18 @@ public sealed class WorldLabels(GraphicsDevice device) : IFontStashRenderer2, ID
         {
             if (q.count == 0) continue;
             EnsureIndices(q.count);
+            q.Upload(device, _gathered);
+            device.SetVertexBuffer(q.buffer);
+            device.Indices = _indexBuffer;
             _effect.Texture = texture;
             foreach (var pass in _effect.CurrentTechnique.Passes)
             {
                 pass.Apply();
-                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, q.vertices, 0, q.count * 4, _indices, 0, q.count * 2);
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, q.count * 2);
             }
             draws++;
         }
+        _gathered = false;
         return draws;
     }
 
@@ -99,31 +122,57 @@ public sealed class WorldLabels(GraphicsDevice device) : IFontStashRenderer2, ID
 
     private void EnsureIndices(int quads)
     {
-        if (_indices.Length >= quads * 6) return;
-        _indices = new int[Math.Max(quads, 256) * 2 * 6];
-        for (var q = 0; q < _indices.Length / 6; q++)
+        if (_indexBuffer != null && _indexBuffer.IndexCount >= quads * 6) return;
+        var indices = new int[Math.Max(quads, 256) * 2 * 6];
+        for (var q = 0; q < indices.Length / 6; q++)
         {
             var v = q * 4;
-            _indices[q * 6] = v;
-            _indices[q * 6 + 1] = v + 1;
-            _indices[q * 6 + 2] = v + 2;
-            _indices[q * 6 + 3] = v + 1;
-            _indices[q * 6 + 4] = v + 3;
-            _indices[q * 6 + 5] = v + 2;
+            indices[q * 6] = v;
+            indices[q * 6 + 1] = v + 1;
+            indices[q * 6 + 2] = v + 2;
+            indices[q * 6 + 3] = v + 1;
+            indices[q * 6 + 4] = v + 3;
+            indices[q * 6 + 5] = v + 2;
         }
+        _indexBuffer?.Dispose();
+        _indexBuffer = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
+        _indexBuffer.SetData(indices);
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _indexBuffer?.Dispose();
+        foreach (var (_, q) in _groups) q.buffer?.Dispose();
+    }
 
     private sealed class Quads
     {
         public VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[1024];
         public int count;
+        public DynamicVertexBuffer? buffer;
 
-        public int Reserve()
+        /// <summary>Sends the list to the GPU when it was gathered anew (a desktop GL buffer keeps what it holds).</summary>
+        public void Upload(GraphicsDevice device, bool gathered)
         {
-            if ((count + 1) * 4 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-            return count++ * 4;
+            if (buffer == null || buffer.VertexCount < count * 4)
+            {
+                buffer?.Dispose();
+                buffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, vertices.Length, BufferUsage.WriteOnly);
+                gathered = true;
+            }
+            if (!gathered) return;
+            buffer.SetData(vertices, 0, count * 4, SetDataOptions.Discard);
+        }
+
+        /// <summary>Room for <paramref name="quads"/> more; returns the first vertex of the first.</summary>
+        public int Reserve(int quads)
+        {
+            var needed = (count + quads) * 4;
+            if (needed > vertices.Length) Array.Resize(ref vertices, Math.Max(needed, vertices.Length * 2));
+            var first = count * 4;
+            count += quads;
+            return first;
         }
     }
 }

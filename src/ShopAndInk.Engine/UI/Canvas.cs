@@ -56,6 +56,27 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
+    /// <summary>
+    /// <see cref="isRootCanvas"/>, asked for every canvas every frame, so the answer is kept: it can only change when
+    /// this object or one above it is re-parented (its transform's version moves) or a canvas is switched on or off
+    /// (<paramref name="canvasesVersion"/> moves).
+    /// </summary>
+    internal bool IsRootCanvas(int canvasesVersion)
+    {
+        var version = transform.version;
+        if (_rootChecked && version == _rootTransformVersion && canvasesVersion == _rootCanvasesVersion) return _isRoot;
+        _isRoot = isRootCanvas;
+        _rootChecked = true;
+        _rootTransformVersion = version;
+        _rootCanvasesVersion = canvasesVersion;
+        return _isRoot;
+    }
+
+    private bool _rootChecked;
+    private bool _isRoot;
+    private int _rootTransformVersion;
+    private int _rootCanvasesVersion;
+
     internal UILayout rootLayout
     {
         get
@@ -72,6 +93,15 @@ public sealed class Canvas : UIBehaviour
             return new UILayout(new UISpace(screen / 2f, new Vector2(factor)), new Rect(-units.X / 2f, -units.Y / 2f, units.X, units.Y));
         }
     }
+
+    // A canvas counts for nesting from its first waking to its end, switched on or not.
+    protected internal override void Awake()
+    {
+        base.Awake();
+        UISystem.Of(scene).NoteCanvasesChanged();
+    }
+
+    protected internal override void OnDestroy() => scene.GetService<UISystem>()?.NoteCanvasesChanged();
 
     protected internal override void OnEnable() => UISystem.Of(scene).Register(this);
 

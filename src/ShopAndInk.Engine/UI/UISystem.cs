@@ -71,16 +71,27 @@ public sealed partial class UISystem : ISceneSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.renderMode == CanvasRenderMode.WorldSpace && c.isActiveAndEnabled && c.isRootCanvas) into.Add(c);
+            if (c.renderMode == CanvasRenderMode.WorldSpace && c.isActiveAndEnabled && c.IsRootCanvas(_canvasesVersion)) into.Add(c);
         }
     }
 
     internal void Register(Canvas canvas)
     {
+        _canvasesVersion++;
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvasesVersion++;
+        _canvases.Remove(canvas);
+    }
+
+    // Moves whenever a canvas wakes, is switched on or off or is destroyed anywhere, which may make another canvas
+    // nested or a root.
+    private int _canvasesVersion;
+
+    internal void NoteCanvasesChanged() => _canvasesVersion++;
 
     internal void Focus(InputField field)
     {
@@ -138,7 +149,7 @@ public sealed partial class UISystem : ISceneSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.renderMode != mode || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            if (c.renderMode != mode || !c.isActiveAndEnabled || !c.IsRootCanvas(_canvasesVersion)) continue;
             // Stable: canvases of equal order draw in the order they were enabled.
             var at = into.Count;
             while (at > 0 && into[at - 1].sortingOrder > c.sortingOrder) at--;
