@@ -179,7 +179,7 @@ public sealed partial class MeshBatch
                 _planned[p] = BatchLook.Culled;
                 continue;
             }
-            var look = _blockable == 0 ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max)), fullDetail);
+            var look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max)), fullDetail);
             if (look != BatchLook.Near && _lookStale[(int)look]) BakeLook(look, device);
             _planned[p] = look;
         }

@@ -42,6 +42,12 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     public Microsoft.Xna.Framework.BoundingBox bounds { get; private set; }
     public long lastUsed { get; set; }
 
+    /// <summary>
+    /// Whether every member is drawn in full whatever its distance: the batch of things that move is baked anew
+    /// almost every frame, and baking its coarser looks as well would cost more than the triangles they save.
+    /// </summary>
+    public bool nearOnly { get; init; }
+
     public IReadOnlyList<BatchMember> members => _members;
 
     public BatchMember Join(Piece piece)

@@ -241,7 +241,7 @@ public sealed partial class SceneContents : IDisposable
     {
         if (!_batches.TryGetValue(cell, out var batch))
         {
-            batch = new MeshBatch(cell.key) { lastUsed = _frame };
+            batch = new MeshBatch(cell.key) { lastUsed = _frame, nearOnly = cell.moving };
             _batches[cell] = batch;
         }
         return batch;

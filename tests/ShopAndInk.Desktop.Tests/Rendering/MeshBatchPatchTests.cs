@@ -24,12 +24,12 @@ public sealed class MeshBatchPatchTests : IDisposable
     }
 
     /// <summary>A round can-sized item of many triangles (528, 10 as a block), else a box <paramref name="size"/> wide (12).</summary>
-    private BatchMember Item(float x, float z, float y = 1f, float size = MeshBlocks.ReferenceWidth, bool round = true)
+    private BatchMember Item(float x, float z, float y = 1f, float size = MeshBlocks.ReferenceWidth, bool round = true, MeshBatch? batch = null)
     {
         var obj = new GameObject(_scene, $"Item {x} {z}");
         obj.transform.position = new N.Vector3(x, y, z);
         var r = MeshRenderer.Attach(obj, round ? Mesh.Sphere(size / 2f) : Mesh.Box(size), ShopAndInk.Engine.Color.red);
-        var member = _batch.Join(new Piece(r, r.mesh!, 0, r.material));
+        var member = (batch ?? _batch).Join(new Piece(r, r.mesh!, 0, r.material));
         _renderers[member] = r;
         return member;
     }
@@ -175,5 +175,20 @@ public sealed class MeshBatchPatchTests : IDisposable
 
         var draw = Assert.Single(draws);
         Assert.Equal((look, indices), (draw.look, draw.indexCount));
+    }
+
+    [Fact]
+    public void TheBatchOfMovingThingsDrawsThemWholeHoweverFarTheyAre()
+    {
+        using var moving = new MeshBatch(default) { nearOnly = true };
+        for (var x = 0; x < 6; x++) Item(x + 0.5f, 0.5f, batch: moving);
+        moving.Rebuild();
+        var draws = new List<BatchDraw>();
+
+        moving.Plan(null, new Vector3(-30f, 1f, 0.5f), 2f, SeesAll, draws);
+
+        var draw = Assert.Single(draws);
+        Assert.Equal(BatchLook.Near, draw.look);
+        Assert.Equal(moving.triangleCount * 3, draw.indexCount);
     }
 }
