@@ -163,22 +163,6 @@ public sealed partial class UiRenderer
             return;
         }
         if (item.text is not { } text || fonts == null) return;
-        EngineColor? outlineColor = outline ? color : null;
-        var layout = _layouts.For(item, text);
-        var row = (int)text.alignment / 3;
-        var column = (int)text.alignment % 3;
-        var y = rect.y + TextLayout.AlignY(layout.height, rect.height, row);
-        var alpha = outlineColor?.a ?? 1f;
-        foreach (var line in layout.lines)
-        {
-            var x = rect.x + TextLayout.AlignX(line.width, rect.width, column);
-            foreach (var s in line.segments)
-            {
-                var c = outlineColor ?? s.color;
-                var font = fonts.Get(s.style.size, s.style.bold);
-                font.DrawText(labels, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
-            }
-            y += line.height;
-        }
+        DrawLines(null, labels, item, text, rect, outline ? color : null);
     }
 }

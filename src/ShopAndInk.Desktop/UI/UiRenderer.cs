@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using ShopAndInk.Desktop.Rendering;
@@ -168,6 +169,26 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
     private void DrawText(UiSprites batch, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
     {
         if (fonts == null) return;
+        var y = DrawLines(batch, null, item, text, rect, outlineColor);
+        if (item.caretVisible && outlineColor == null)
+        {
+            var layout = _layouts.For(item, text);
+            var column = (int)text.alignment % 3;
+            var last = layout.lines.Count > 0 ? layout.lines[^1] : null;
+            var lineHeight = last?.height ?? item.fontSize;
+            var caretX = rect.x + TextLayout.AlignX(last?.width ?? 0f, rect.width, column) + (last?.width ?? 0f) + 1f;
+            var caretY = y - lineHeight;
+            var caretColor = item.runs.Count > 0 ? item.runs[^1].color : item.color;
+            UiShapes.Draw(batch, _shapes.pixel, new RectangleF(caretX, caretY + lineHeight * 0.1f, Math.Max(1f, item.scale.Y * 2f), lineHeight * 0.8f), null, Premultiplied(caretColor));
+        }
+    }
+
+    /// <summary>
+    /// Draws a text's laid-out lines aligned in <paramref name="rect"/>, to the HUD's sprites or to the world's labels
+    /// (whichever is given), in one colour when it is an outline; returns where a next line would start.
+    /// </summary>
+    private float DrawLines(IFontStashRenderer? screen, IFontStashRenderer2? world, in UIDrawItem item, Engine.UI.Text text, RectangleF rect, EngineColor? outlineColor)
+    {
         var layout = _layouts.For(item, text);
         var row = (int)text.alignment / 3;
         var column = (int)text.alignment % 3;
@@ -179,20 +200,15 @@ public sealed partial class UiRenderer(GraphicsDevice device, GpuTextures textur
             foreach (var s in line.segments)
             {
                 var c = outlineColor ?? s.color;
-                var font = fonts.Get(s.style.size, s.style.bold);
-                font.DrawText(batch, s.text, new Vector2(MathF.Round(x + s.x), MathF.Round(y)), Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a)));
+                var font = fonts!.Get(s.style.size, s.style.bold);
+                var at = new Vector2(MathF.Round(x + s.x), MathF.Round(y));
+                var tint = Premultiplied(outlineColor == null ? c : c.WithAlpha(alpha * s.color.a));
+                if (screen != null) font.DrawText(screen, s.text, at, tint);
+                else font.DrawText(world!, s.text, at, tint);
             }
             y += line.height;
         }
-        if (item.caretVisible && outlineColor == null)
-        {
-            var last = layout.lines.Count > 0 ? layout.lines[^1] : null;
-            var lineHeight = last?.height ?? item.fontSize;
-            var caretX = rect.x + TextLayout.AlignX(last?.width ?? 0f, rect.width, column) + (last?.width ?? 0f) + 1f;
-            var caretY = y - lineHeight;
-            var caretColor = item.runs.Count > 0 ? item.runs[^1].color : item.color;
-            UiShapes.Draw(batch, _shapes.pixel, new RectangleF(caretX, caretY + lineHeight * 0.1f, Math.Max(1f, item.scale.Y * 2f), lineHeight * 0.8f), null, Premultiplied(caretColor));
-        }
+        return y;
     }
 
     private static RectangleF Fit(RectangleF rect, Texture texture)

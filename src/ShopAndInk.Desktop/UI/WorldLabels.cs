@@ -120,24 +120,7 @@ public sealed class WorldLabels(GraphicsDevice device) : IFontStashRenderer2, ID
         return quads;
     }
 
-    private void EnsureIndices(int quads)
-    {
-        if (_indexBuffer != null && _indexBuffer.IndexCount >= quads * 6) return;
-        var indices = new int[Math.Max(quads, 256) * 2 * 6];
-        for (var q = 0; q < indices.Length / 6; q++)
-        {
-            var v = q * 4;
-            indices[q * 6] = v;
-            indices[q * 6 + 1] = v + 1;
-            indices[q * 6 + 2] = v + 2;
-            indices[q * 6 + 3] = v + 1;
-            indices[q * 6 + 4] = v + 3;
-            indices[q * 6 + 5] = v + 2;
-        }
-        _indexBuffer?.Dispose();
-        _indexBuffer = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
-        _indexBuffer.SetData(indices);
-    }
+    private void EnsureIndices(int quads) => QuadIndices.Ensure(device, ref _indexBuffer, quads, 256);
 
     public void Dispose()
     {
