@@ -67,9 +67,8 @@ public sealed class FrameComposer(GraphicsDevice device, SceneRenderer sceneRend
 
         // The window first: last frame's view under this frame's overlay (stretched to the window if the window
         // has just changed size, rather than leaving it black while it is being resized), handed over at once;
-        // then this frame's view into the other target. The
-        // rasteriser works in the order it is given work, so the window is finished early and showing it need
-        // not wait for the new view.
+        // then this frame's view into the other target. The rasteriser works in the order it is given work, so
+        // the window is finished early and showing it need not wait for the new view.
         var shown = _waiting >= 0 ? _sceneTargets[_waiting] : null;
         windowDrawn = shown != null;
         if (windowDrawn)

@@ -48,8 +48,5 @@ public static class MeshBaker
         }
     }
 
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (array.Length < needed) Array.Resize(ref array, Math.Max(1024, needed + needed / 2));
-    }
+    private static void Grow<T>(ref T[] array, int needed) => ScratchArrays.Grow(ref array, needed, 1024);
 }

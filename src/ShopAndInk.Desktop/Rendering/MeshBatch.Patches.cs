@@ -282,8 +282,5 @@ public sealed partial class MeshBatch
         return count;
     }
 
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (array.Length < needed) Array.Resize(ref array, Math.Max(16, needed + needed / 2));
-    }
+    private static void Grow<T>(ref T[] array, int needed) => ScratchArrays.Grow(ref array, needed, 16);
 }

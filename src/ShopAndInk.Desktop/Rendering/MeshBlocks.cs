@@ -115,8 +115,5 @@ public static class MeshBlocks
         return new EngineColor(tint.r * r / n, tint.g * g / n, tint.b * b / n);
     }
 
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (array.Length < needed) Array.Resize(ref array, Math.Max(1024, needed + needed / 2));
-    }
+    private static void Grow<T>(ref T[] array, int needed) => ScratchArrays.Grow(ref array, needed, 1024);
 }
