@@ -376,6 +376,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         // A scene left half-built by a refusal is not wound down: winding down may save, and a refused start writes nothing.
         if (_refusal == null) _loader.current?.Dispose();
+        GlFlush.Wait();
         base.OnExiting(sender, args);
     }
 
@@ -387,6 +388,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            GlFlush.Wait();
             _composer?.Dispose();
             _sceneRenderer?.Dispose();
             _textures?.Dispose();

@@ -12,7 +12,8 @@ public static class GlFlush
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     private delegate void FlushProc();
 
-    private static readonly FlushProc? Flush = Load();
+    private static readonly FlushProc? Flush = Load("glFlush");
+    private static readonly FlushProc? Finish = Load("glFinish");
 
     public static bool available => Flush != null;
 
@@ -21,13 +22,23 @@ public static class GlFlush
         Flush?.Invoke();
     }
 
-    private static FlushProc? Load()
+    /// <summary>
+    /// Waits until everything handed over is drawn. Called before the window and its GL context go away: a software
+    /// rasteriser torn down while its threads are still drawing can leave some of them waiting for the others for
+    /// ever, and the game would never close.
+    /// </summary>
+    public static void Wait()
+    {
+        Finish?.Invoke();
+    }
+
+    private static FlushProc? Load(string function)
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so"];
         foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var export))
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var export))
                 return Marshal.GetDelegateForFunctionPointer<FlushProc>(export);
         return null;
     }
