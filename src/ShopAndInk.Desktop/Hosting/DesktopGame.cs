@@ -214,7 +214,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void DrawWorldUi(CameraMatrices camera)
     {
         var start = _phases.Start();
-        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(ui, camera);
+        if (_loader.current?.GetService<UISystem>() is { } ui) _ui?.DrawWorld(ui, camera, _sceneRenderer?.solids);
         _worldUiSpent = _phases.Stop(FramePhases.Phase.WorldUi, start);
     }
 

@@ -162,21 +162,32 @@ public sealed partial class MeshBatch
         return true;
     }
 
+    /// <summary>Members of the patches the last <see cref="Plan"/> left out because solids hide them.</summary>
+    public int hiddenMembers { get; private set; }
+
     /// <summary>
-    /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> are skipped,
+    /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> or hidden behind
+    /// <paramref name="solids"/> are skipped,
     /// the rest take the look their nearest point's distance from the eye asks (<see cref="LookAt"/>), and
     /// neighbouring patches in the same look make one draw. A look out of date is baked (and, given a device,
     /// uploaded) now. Returns the triangles of the near look left out as culled.
     /// </summary>
-    public int Plan(GraphicsDevice? device, Vector3 eye, float fullDetail, BoundingFrustum frustum, List<BatchDraw> draws)
+    public int Plan(GraphicsDevice? device, Vector3 eye, float fullDetail, BoundingFrustum frustum, List<BatchDraw> draws, OcclusionBuffer? solids = null)
     {
         Grow(ref _planned, _patchCount);
+        hiddenMembers = 0;
         for (var p = 0; p < _patchCount; p++)
         {
             ref readonly var patch = ref _patches[p];
             if (frustum.Contains(patch.bounds) == ContainmentType.Disjoint)
             {
                 _planned[p] = BatchLook.Culled;
+                continue;
+            }
+            if (solids != null && solids.Hidden(patch.bounds.Min.ToNumerics(), patch.bounds.Max.ToNumerics()))
+            {
+                _planned[p] = BatchLook.Culled;
+                hiddenMembers += patch.memberCount;
                 continue;
             }
             var look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max)), fullDetail);

@@ -11,13 +11,16 @@ public sealed class RenderStats
     /// <summary>Batched parts drawn (in view), and of those the ones drawn with blocks (middle or far look).</summary>
     public int membersDrawn;
     public int farMembers;
+
+    /// <summary>Batched parts in the view's frustum left out because solids hide them.</summary>
+    public int membersHidden;
     public int triangles;
     public int trianglesCulled;
     public int renderers;
     public int flushes;
 
-    public void Reset() => drawCalls = batches = batchRebuilds = farBatches = membersDrawn = farMembers = triangles = trianglesCulled = renderers = flushes = 0;
+    public void Reset() => drawCalls = batches = batchRebuilds = farBatches = membersDrawn = farMembers = membersHidden = triangles = trianglesCulled = renderers = flushes = 0;
 
     public override string ToString() =>
-        $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt, {farBatches} far), {membersDrawn} batched parts drawn ({farMembers} far), {triangles} triangles drawn, {trianglesCulled} culled, {flushes} flushes";
+        $"{renderers} renderers, {drawCalls} draws, {batches} batches ({batchRebuilds} rebuilt, {farBatches} far), {membersDrawn} batched parts drawn ({farMembers} far) and {membersHidden} hidden behind solids, {triangles} triangles drawn, {trianglesCulled} culled, {flushes} flushes";
 }

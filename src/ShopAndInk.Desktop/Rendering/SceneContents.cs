@@ -29,6 +29,7 @@ public sealed partial class SceneContents : IDisposable
     private readonly List<BatchCell> _idle = new();
     private readonly List<Piece> _singles = new();
     private readonly List<Piece> _translucent = new();
+    private readonly List<MeshRenderer> _solids = new();
     private Placement[] _sorted = new Placement[4];
     private Scene? _scene;
     private EnabledSet<MeshRenderer>? _renderers;
@@ -46,6 +47,9 @@ public sealed partial class SceneContents : IDisposable
 
     /// <summary>This frame's blended pieces, in no particular order: the renderer sorts them by distance.</summary>
     public IReadOnlyList<Piece> translucent => _translucent;
+
+    /// <summary>This frame's renderers whose mesh has solid boxes (<see cref="SolidBox"/>), which may hide others.</summary>
+    public IReadOnlyList<MeshRenderer> solids => _solids;
 
     public ShadowCasters casters { get; } = new();
 
@@ -67,6 +71,7 @@ public sealed partial class SceneContents : IDisposable
         if (!ReferenceEquals(scene, _scene)) Switch(scene);
         _singles.Clear();
         _translucent.Clear();
+        _solids.Clear();
         renderers = 0;
         if (_renderers == null)
         {
@@ -133,6 +138,7 @@ public sealed partial class SceneContents : IDisposable
             return;
         }
         renderers++;
+        if (mesh.solids.Count != 0) _solids.Add(r);
         var changed = state.Update(r, mesh, _frame);
         var moving = state.Moving(_frame);
         if (changed && state.placed && moving && state.placedMoving && !state.lookChanged && !r.isStatic) Moved(state);

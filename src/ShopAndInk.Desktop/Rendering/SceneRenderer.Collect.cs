@@ -41,6 +41,12 @@ public sealed partial class SceneRenderer
                 stats.trianglesCulled += batch.triangleCount;
                 continue;
             }
+            if (Hidden(box))
+            {
+                stats.trianglesCulled += batch.triangleCount;
+                stats.membersHidden += batch.memberCount;
+                continue;
+            }
             var nearest = Vector3.Clamp(eye, box.Min, box.Max);
             _visible.Add((Vector3.DistanceSquared(eye, nearest), batch));
         }
@@ -48,7 +54,8 @@ public sealed partial class SceneRenderer
         foreach (var (_, batch) in _visible)
         {
             _draws.Clear();
-            stats.trianglesCulled += batch.Plan(_device, eye, fullDetail, frustum, _draws);
+            stats.trianglesCulled += batch.Plan(_device, eye, fullDetail, frustum, _draws, _occlusion);
+            stats.membersHidden += batch.hiddenMembers;
             if (_draws.Count == 0) continue;
             var key = batch.key;
             ApplyMaterial(Matrix.Identity, Vector3.One, 1f, key.texture, key.unlit, key.emission);

@@ -63,6 +63,8 @@ public sealed partial class SceneRenderer : IDisposable
     public void Draw(Scene? scene, RenderQuality quality, Action<CameraMatrices>? afterOpaque = null)
     {
         stats.Reset();
+        // A frame without a camera draws no solids, and last frame's must not hide anything in this one.
+        _occlusion.Clear();
         _sinceFlush = 0;
         _frame++;
         var viewport = _device.Viewport;
@@ -86,12 +88,13 @@ public sealed partial class SceneRenderer : IDisposable
         // Without ground shadows nothing reads the marks, and leaving the stencil alone spares every pixel a write.
         _device.DepthStencilState = quality.groundShadows ? MarkReceivers : DepthStencilState.Default;
         _device.RasterizerState = RasterizerState.CullCounterClockwise;
+        DrawSolids(matrices, camera.nearClipPlane, frustum);
         DrawBatches(matrices.position, frustum, quality.fullDetailDistance);
         var singles = _contents.singles;
         for (var i = 0; i < singles.Count; i++)
         {
             var part = singles[i];
-            if (Visible(part, frustum)) DrawPiece(part);
+            if (Visible(part, frustum) && !Hidden(part)) DrawPiece(part);
             else stats.trianglesCulled += part.mesh.GetIndices(part.subMesh).Length / 3;
         }
         _device.DepthStencilState = DepthStencilState.Default;
@@ -164,7 +167,7 @@ public sealed partial class SceneRenderer : IDisposable
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.DepthRead;
         foreach (var (part, _) in _translucent)
-            if (Visible(part, frustum)) DrawPiece(part);
+            if (Visible(part, frustum) && !Hidden(part)) DrawPiece(part);
     }
 
     private static bool Visible(Piece part, BoundingFrustum frustum)

@@ -11,6 +11,14 @@ public static class Xna
 
     public static X.Vector2 ToXna(this N.Vector2 v) => new(v.X, v.Y);
 
+    public static N.Vector3 ToNumerics(this X.Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static N.Matrix4x4 ToNumerics(this X.Matrix m) => new(
+        m.M11, m.M12, m.M13, m.M14,
+        m.M21, m.M22, m.M23, m.M24,
+        m.M31, m.M32, m.M33, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
+
     public static X.Matrix ToXna(this N.Matrix4x4 m) => new(
         m.M11, m.M12, m.M13, m.M14,
         m.M21, m.M22, m.M23, m.M24,

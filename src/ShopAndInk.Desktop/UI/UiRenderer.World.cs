@@ -37,9 +37,10 @@ public sealed partial class UiRenderer
     /// at <see cref="WorldTextSupersampling"/> times the canvas units, about the size a label has on screen from a
     /// metre or two, so they stay sharp there without shimmering further off. A canvas in view whose items and
     /// placement are those of its last drawing keeps its quads; the frame's lists are gathered again only when a
-    /// canvas was remade or another set of canvases is in view.
+    /// canvas was remade or another set of canvases is in view. A canvas wholly behind <paramref name="solids"/>
+    /// (a price tag on the far side of a shelf's back) counts as out of view.
     /// </summary>
-    public void DrawWorld(UISystem ui, CameraMatrices camera)
+    public void DrawWorld(UISystem ui, CameraMatrices camera, OcclusionBuffer? solids = null)
     {
         _worldFrame++;
         ui.CollectWorldCanvases(_worldCanvases);
@@ -61,7 +62,7 @@ public sealed partial class UiRenderer
             }
             kept.lastSeen = _worldFrame;
             kept.Follow(canvas.transform, WorldTextSupersampling);
-            if (!InView(canvas, kept)) continue;
+            if (!InView(canvas, kept, solids)) continue;
             _inView.Add(kept);
             ui.CollectDrawList(canvas, _worldItems);
             _worldKeys.Clear();
@@ -121,10 +122,12 @@ public sealed partial class UiRenderer
         if (_forget.Count > 0) _inViewBefore.Clear();
     }
 
-    private bool InView(Canvas canvas, WorldLabelCanvas kept)
+    private bool InView(Canvas canvas, WorldLabelCanvas kept, OcclusionBuffer? solids)
     {
         var radius = canvas.rectTransform.sizeDelta.Length() * kept.planeScale;
-        return _frustum.Intersects(new BoundingSphere(kept.position.ToXna(), radius));
+        if (!_frustum.Intersects(new BoundingSphere(kept.position.ToXna(), radius))) return false;
+        var reach = new System.Numerics.Vector3(radius);
+        return solids == null || !solids.Hidden(kept.position - reach, kept.position + reach);
     }
 
     /// <summary>A card as a plain rectangle with its border, and its text, into the world pass.</summary>

@@ -51,6 +51,12 @@ public sealed partial class Mesh
 
     public ReadOnlySpan<int> GetIndices(int subMesh) => _subMeshes[subMesh];
 
+    /// <summary>
+    /// Boxes the mesh fills solid (see <see cref="SolidBox"/>); none for most meshes. They tell the host what the
+    /// mesh hides and change nothing it draws, so setting them leaves <see cref="version"/> alone.
+    /// </summary>
+    public IReadOnlyList<SolidBox> solids { get; set; } = [];
+
     /// <summary>Replaces the vertices; normals and texture coordinates may be left out (zero until set).</summary>
     public void SetVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals = default, ReadOnlySpan<Vector2> uvs = default)
     {

@@ -17,6 +17,7 @@ public sealed class WorldMeshBuilder
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
     private readonly List<List<int>> _subMeshes = [new()];
+    private readonly List<SolidBox> _solids = new();
 
     /// <summary>Metres per repetition of a texture along both axes.</summary>
     public float uvScale { get; set; } = 1f;
@@ -190,10 +191,17 @@ public sealed class WorldMeshBuilder
         }
     }
 
+    /// <summary>
+    /// Marks the box from <paramref name="min"/> to <paramref name="max"/> as filled solid by parts of the current
+    /// submesh (<see cref="SolidBox"/>): only ever a box that those parts close off from every side it is seen from.
+    /// </summary>
+    public void Solid(Vector3 min, Vector3 max) => _solids.Add(new SolidBox(Bounds.FromMinMax(min, max), subMesh));
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _subMeshes.Select(s => s.ToArray()).ToArray());
         mesh.SetColors(_colors.ToArray());
+        mesh.solids = _solids.ToArray();
         return mesh;
     }
 

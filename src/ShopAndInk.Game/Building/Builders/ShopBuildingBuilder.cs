@@ -36,6 +36,8 @@ public static class ShopBuildingBuilder
         var top = world.WallHeight;
         WorldMeshes.Solid(scene, "Ceiling", new Vector3(floor.Center.X, top + 0.1f, floor.Center.Z), new Vector3(outer.Width, 0.2f, outer.Depth), "Wall");
         g.ceiling.Quad(new Vector3(floor.Center.X, top, floor.Center.Z), -Vector3.UnitY, Vector3.UnitZ, floor.Width, floor.Depth, Color.white);
+        // Seen only from below, where the ceiling closes it off, and from the street, where the storey above covers it.
+        g.ceiling.Solid(new Vector3(floor.XMin, top, floor.ZMin), new Vector3(floor.XMax, top + 0.05f, floor.ZMax));
         UpperStorey(g, outer, top);
     }
 
@@ -63,6 +65,13 @@ public static class ShopBuildingBuilder
             to = MathF.Min(wall.Center.X + half.X, floor.XMax);
         }
         if (to <= from) return;
+        // Brick outside and paint inside close the wall off along the floor: nothing behind it shows. Its ends stop a
+        // wall's thickness short of the corners, where the wall meets the glass of the shopfront and is seen slantwise
+        // through a slit between the pane frames.
+        var alongMin = along * (from + WallThickness);
+        var alongMax = along * (to - WallThickness);
+        var across = Vector3.One - along;
+        g.brick.Solid(wall.Center * across - half * across + alongMin, wall.Center * across + half * across + alongMax);
         var mid = (from + to) / 2f;
         var length = to - from;
         var baseCenter = along == Vector3.UnitZ ? new Vector3(face.X, 0f, mid) : new Vector3(mid, 0f, face.Z);

@@ -23,6 +23,7 @@ public static class ShopSectionBuilder
             var b = ShopMaterials.IndoorBuilder();
             if (section.Center.Z < world.Floor.ZMin) Shutter(b, section.Size);
             else Partition(b, section.Size);
+            b.Solid(-section.Size / 2f, section.Size / 2f);
             WorldMeshes.Show(scene, $"{section.Name} Look", b, materials.indoor, obj.transform, isStatic: false);
             sections.Add(obj.transform);
         }

@@ -71,6 +71,10 @@ public static class FixtureVisuals
         b.BoxBetween(new Vector3(-hx + Panel, 0f, -hz), new Vector3(hx - Panel, plinthTop, hz - 0.03f), Dark);
         foreach (var level in f.Levels)
             b.BoxBetween(new Vector3(-hx + Panel, level.Y - Board, -hz + 0.02f), new Vector3(hx - Panel, level.Y, hz), Full);
+        // The back between the sides and the two sides hide whatever stands behind them.
+        b.Solid(new Vector3(-hx, 0f, -hz), new Vector3(hx, s.Y, -hz + 0.02f));
+        b.Solid(new Vector3(-hx, 0f, -hz), new Vector3(-hx + Panel, s.Y, hz));
+        b.Solid(new Vector3(hx - Panel, 0f, -hz), new Vector3(hx, s.Y, hz));
         // A price rail on the front of every board and a header strip on top.
         b.subMesh = AccentSlot;
         foreach (var level in f.Levels)
@@ -97,6 +101,10 @@ public static class FixtureVisuals
         b.BoxBetween(new Vector3(-hx + Panel, s.Y - header, -hz + Panel), new Vector3(hx - Panel, s.Y, door), Full);
         foreach (var level in f.Levels)
             b.BoxBetween(new Vector3(-hx + Panel, level.Y - Board * 0.5f, -hz + Panel), new Vector3(hx - Panel, level.Y, door - 0.01f), Shaded);
+        b.Solid(new Vector3(-hx, 0f, -hz), new Vector3(hx, s.Y, -hz + Panel));
+        b.Solid(new Vector3(-hx, 0f, -hz), new Vector3(-hx + Panel, s.Y, door));
+        b.Solid(new Vector3(hx - Panel, 0f, -hz), new Vector3(hx, s.Y, door));
+        b.Solid(new Vector3(-hx, s.Y - header, -hz), new Vector3(hx, s.Y, door));
         // Door frame and handle in the accent colour, the glass in its own slot.
         b.subMesh = AccentSlot;
         var frame = 0.035f;

@@ -14,6 +14,7 @@ public sealed class TemplateMeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Color> _colors = new();
     private readonly List<List<int>> _subMeshes = [new()];
+    private readonly List<SolidBox> _solids = new();
 
     public int subMesh { get; set; }
 
@@ -144,10 +145,17 @@ public sealed class TemplateMeshBuilder
         }
     }
 
+    /// <summary>
+    /// Marks the box from <paramref name="min"/> to <paramref name="max"/> as filled solid by parts of the current
+    /// submesh (<see cref="SolidBox"/>): only ever a box that those parts close off from every side it is seen from.
+    /// </summary>
+    public void Solid(Vector3 min, Vector3 max) => _solids.Add(new SolidBox(Bounds.FromMinMax(min, max), subMesh));
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name, _positions.ToArray(), _normals.ToArray(), null, _subMeshes.Select(s => s.ToArray()).ToArray());
         mesh.SetColors(_colors.ToArray());
+        mesh.solids = _solids.ToArray();
         return mesh;
     }
 
