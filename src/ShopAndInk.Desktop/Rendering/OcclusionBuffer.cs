@@ -76,7 +76,7 @@ public sealed class OcclusionBuffer
         var center = Vector3.Transform(box.center, world);
         for (var f = 0; f < 6; f++)
         {
-            var face = Faces.Slice(f * 4, 4);
+            var face = Faces.AsSpan(f * 4, 4);
             var a = _corners[face[0]];
             var normal = Vector3.Cross(_corners[face[1]] - a, _corners[face[3]] - a);
             var middle = (a + _corners[face[2]]) * 0.5f;
@@ -89,7 +89,8 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>The corners of each face of a box in turn round it; corner i has max x for bit 1, y for 2, z for 4.</summary>
-    private static ReadOnlySpan<int> Faces => [0, 2, 6, 4, 1, 3, 7, 5, 0, 1, 5, 4, 2, 3, 7, 6, 0, 1, 3, 2, 4, 5, 7, 6];
+    // An array made once: a span property made of a list would be a new array at every use in a debug build.
+    private static readonly int[] Faces = [0, 2, 6, 4, 1, 3, 7, 5, 0, 1, 5, 4, 2, 3, 7, 6, 0, 1, 3, 2, 4, 5, 7, 6];
 
     /// <summary>Cuts the face at the near plane, then fills the cells it covers whole.</summary>
     private void AddFace()
