@@ -45,23 +45,32 @@ public sealed partial class MeshBatch
         return ((long)row << 32) + ((row & 1) == 0 ? column : -column);
     }
 
-    private void Bake()
+    private void Bake(Func<Bounds, bool>? inView)
     {
-        var count = _members.Count;
-        Grow(ref _ordered, count);
-        Grow(ref _worlds, count);
-        Grow(ref _scales, count);
-        Grow(ref _unsortedWorlds, count);
-        Grow(ref _unsortedBoxes, count);
-        Grow(ref _order, count);
-        for (var i = 0; i < count; i++)
+        var all = _members.Count;
+        Grow(ref _ordered, all);
+        Grow(ref _worlds, all);
+        Grow(ref _scales, all);
+        Grow(ref _unsortedWorlds, all);
+        Grow(ref _unsortedBoxes, all);
+        Grow(ref _order, all);
+        var count = 0;
+        bakedOnlyInView = false;
+        leftOutTriangles = 0;
+        for (var i = 0; i < all; i++)
         {
             var m = _members[i];
             var world = m.renderer.transform.localToWorldMatrix;
             var box = m.mesh.bounds.Transform(world);
+            if (inView != null && !inView(box))
+            {
+                bakedOnlyInView = true;
+                leftOutTriangles += m.mesh.GetIndices(m.subMesh).Length / 3;
+                continue;
+            }
             _unsortedWorlds[i] = world;
             _unsortedBoxes[i] = box;
-            _order[i] = (PatchOf((box.min + box.max) * 0.5f), i);
+            _order[count++] = (PatchOf((box.min + box.max) * 0.5f), i);
         }
         // Sorted by patch, then by place in the member list, so members of one patch keep their order.
         Array.Sort(_order, 0, count);
@@ -101,7 +110,7 @@ public sealed partial class MeshBatch
             min = N.Vector3.Min(min, box.min);
             max = N.Vector3.Max(max, box.max);
         }
-        for (var i = 0; i < count; i++) _unsortedWorlds[i] = default;
+        for (var i = 0; i < all; i++) _unsortedWorlds[i] = default;
         bounds = count == 0 ? default : new BoundingBox(min.ToXna(), max.ToXna());
     }
 

@@ -67,23 +67,37 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     /// <summary>A member moved or changed its look.</summary>
     public void Touch() => version++;
 
-    /// <summary>Rebuilds and uploads the geometry if anything changed since the last build; returns whether it did.</summary>
-    public bool Prepare(GraphicsDevice device)
+    /// <summary>
+    /// Rebuilds and uploads the geometry if anything changed since the last build; returns whether it did. Given
+    /// <paramref name="inView"/>, only the members whose world box it keeps are baked (see <see cref="Rebuild"/>).
+    /// </summary>
+    public bool Prepare(GraphicsDevice device, Func<Bounds, bool>? inView = null)
     {
-        if (!Rebuild() && _vertexBuffers[(int)BatchLook.Near] != null) return false;
+        if (!Rebuild(inView) && _vertexBuffers[(int)BatchLook.Near] != null) return false;
         Upload(device, BatchLook.Near, _vertexCount, _indexCount);
         return true;
     }
 
-    /// <summary>Bakes the near look and its patches again if anything changed since the last build; returns whether it did.</summary>
-    public bool Rebuild()
+    /// <summary>
+    /// Bakes the near look and its patches again if anything changed since the last build; returns whether it did.
+    /// With <paramref name="inView"/> the members it turns down are left out (the batch of things that move, baked
+    /// anew almost every frame anyway, then bakes only what this frame's view can show), and a build that left
+    /// any out counts as out of date from the next frame on, when the view may show them.
+    /// </summary>
+    public bool Rebuild(Func<Bounds, bool>? inView = null)
     {
-        if (_builtVersion == version) return false;
-        Bake();
+        if (_builtVersion == version && !bakedOnlyInView) return false;
+        Bake(inView);
         _builtVersion = version;
         rebuilds++;
         return true;
     }
+
+    /// <summary>Whether the last build left out members the view could not show.</summary>
+    public bool bakedOnlyInView { get; private set; }
+
+    /// <summary>Triangles of the members the last build left out.</summary>
+    public int leftOutTriangles { get; private set; }
 
     /// <summary>Draws the whole batch in its near look (the flattened shadows); returns the triangles drawn.</summary>
     public int Draw(GraphicsDevice device, BasicEffect effect) =>

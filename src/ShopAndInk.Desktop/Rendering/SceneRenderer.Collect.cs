@@ -29,12 +29,14 @@ public sealed partial class SceneRenderer
     /// </summary>
     private void DrawBatches(Vector3 eye, BoundingFrustum frustum, float fullDetail)
     {
+        _inView ??= InView;
         _visible.Clear();
         foreach (var batch in _contents.batches.Values)
         {
             if (batch.memberCount == 0) continue;
-            if (batch.Prepare(_device)) stats.batchRebuilds++;
+            if (batch.Prepare(_device, batch.nearOnly ? _inView : null)) stats.batchRebuilds++;
             stats.batches++;
+            stats.trianglesCulled += batch.leftOutTriangles;
             var box = batch.bounds;
             if (frustum.Contains(box) == ContainmentType.Disjoint)
             {
@@ -72,5 +74,14 @@ public sealed partial class SceneRenderer
             }
             if (anyFar) stats.farBatches++;
         }
+    }
+
+    private Func<Bounds, bool>? _inView;
+
+    /// <summary>Whether this frame's view can show a world box: inside the frustum and not behind solids.</summary>
+    private bool InView(Bounds box)
+    {
+        var xna = new BoundingBox(box.min.ToXna(), box.max.ToXna());
+        return _frustum.Contains(xna) != ContainmentType.Disjoint && !_occlusion.Hidden(box.min, box.max);
     }
 }

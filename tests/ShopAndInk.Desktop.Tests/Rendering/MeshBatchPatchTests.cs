@@ -191,4 +191,25 @@ public sealed class MeshBatchPatchTests : IDisposable
         Assert.Equal(BatchLook.Near, draw.look);
         Assert.Equal(moving.triangleCount * 3, draw.indexCount);
     }
+
+    [Fact]
+    public void ABuildOfOnlyTheMembersInViewBakesTheRestAgainOnceTheyComeIntoView()
+    {
+        var items = Row();
+        var leftHalf = new Func<Bounds, bool>(box => box.center.X < 3f);
+        // A build that took every member stays good while nothing moves, whatever the view.
+        Assert.False(_batch.Rebuild(leftHalf));
+
+        _batch.Touch();
+        Assert.True(_batch.Rebuild(leftHalf));
+        Assert.True(_batch.bakedOnlyInView);
+        Assert.Equal(items.Where(m => _renderers[m].bounds.center.X < 3f), _batch.ordered.ToArray());
+        Assert.Equal(3 * 528, _batch.leftOutTriangles);
+
+        // Nothing moved, yet the next build bakes again: the view may show the members left out now.
+        Assert.True(_batch.Rebuild());
+        Assert.False(_batch.bakedOnlyInView);
+        Assert.Equal(items.Count, _batch.ordered.Length);
+        Assert.False(_batch.Rebuild());
+    }
 }
