@@ -29,7 +29,12 @@ public sealed partial class MeshBatch(BatchKey key) : IDisposable
     private readonly List<BlockRows.Item> _rowItems = new();
     private readonly List<BlockRows.Row> _rows = new();
 
+    private static long _made;
+
     public BatchKey key { get; } = key;
+
+    /// <summary>The order batches were made in, which settles the drawing order of batches equally near.</summary>
+    public long serial { get; } = Interlocked.Increment(ref _made);
     public int memberCount => _members.Count;
 
     /// <summary>Bumped whenever a member joins, leaves or changes; the geometry is rebuilt when it differs from the last build's.</summary>

@@ -37,6 +37,8 @@ public sealed partial class SceneRenderer
             if (batch.Prepare(_device, batch.nearOnly ? _inView : null)) stats.batchRebuilds++;
             stats.batches++;
             stats.trianglesCulled += batch.leftOutTriangles;
+            // A batch of moving things with nothing in view baked nothing.
+            if (batch.triangleCount == 0) continue;
             var box = batch.bounds;
             if (frustum.Contains(box) == ContainmentType.Disjoint)
             {
