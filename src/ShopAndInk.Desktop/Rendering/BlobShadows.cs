@@ -29,8 +29,11 @@ public sealed class BlobShadows : IDisposable
         _blob.SetData(SoftDisc());
     }
 
-    /// <summary>Draws the patches on the ground plane; the effect and the device states are the caller's.</summary>
-    public int Draw(BasicEffect effect, ShadowCasters casters, N.Vector3 towardsSun, float groundHeight, float strength, BoundingFrustum frustum)
+    /// <summary>
+    /// Draws the patches on the ground plane, leaving out those outside <paramref name="frustum"/> or wholly behind
+    /// <paramref name="solids"/>; the effect and the device states are the caller's.
+    /// </summary>
+    public int Draw(BasicEffect effect, ShadowCasters casters, N.Vector3 towardsSun, float groundHeight, float strength, BoundingFrustum frustum, OcclusionBuffer? solids = null)
     {
         var all = casters.all;
         if (all.Count == 0) return 0;
@@ -53,6 +56,7 @@ public sealed class BlobShadows : IDisposable
             var y = groundHeight + Lift;
             var box = new BoundingBox(new Vector3(cx - hx, y, cz - hz), new Vector3(cx + hx, y, cz + hz));
             if (frustum.Contains(box) == ContainmentType.Disjoint) continue;
+            if (solids != null && solids.Hidden(box.Min.ToNumerics(), box.Max.ToNumerics())) continue;
             var tint = new Color(0f, 0f, 0f, strength * fade);
             var v = drawn * 4;
             _vertices[v] = new VertexPositionColorTexture(new Vector3(cx - hx, y, cz - hz), tint, new Vector2(0, 0));

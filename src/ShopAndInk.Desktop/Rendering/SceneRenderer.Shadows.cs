@@ -45,7 +45,7 @@ public sealed partial class SceneRenderer
         _device.BlendState = BlendState.AlphaBlend;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.DepthStencilState = BlobStencil;
-        if (_blobs.Draw(_effect, _contents.casters, towardsSun, sun.shadowPlaneHeight, strength, frustum) > 0) stats.drawCalls++;
+        if (_blobs.Draw(_effect, _contents.casters, towardsSun, sun.shadowPlaneHeight, strength, frustum, _occlusion) > 0) stats.drawCalls++;
 
         var flatten = N.Matrix4x4.CreateShadow(towardsSun, new N.Plane(N.Vector3.UnitY, -(sun.shadowPlaneHeight + ShadowLift)));
         _effect.LightingEnabled = false;
