@@ -23,6 +23,11 @@ public sealed class OcclusionBuffer
 
     // Per cell, one over the depth of the nearest solid covering it (larger is nearer); 0 where none does.
     private float[] _nearness = [];
+
+    // Per cell, the widest strip a face covers over the cell's whole height from its left and from its right side,
+    // with that face's nearness: two faces side by side close a cell between them that neither covers alone (the
+    // seam between two shelf units in a row, a corner of the room).
+    private CellSides[] _sides = [];
     private int _columns;
     private int _rows;
     private Matrix4x4 _viewProjection;
@@ -50,7 +55,9 @@ public sealed class OcclusionBuffer
         _rows = Math.Clamp((int)MathF.Round(Columns * height / (float)Math.Max(1, width)), 1, Columns * 4);
         var cells = _columns * _rows;
         if (_nearness.Length < cells) _nearness = new float[cells];
+        if (_sides.Length < cells) _sides = new CellSides[cells];
         Array.Clear(_nearness, 0, cells);
+        Array.Clear(_sides, 0, cells);
         _viewProjection = viewProjection;
         _eye = eye;
         _near = Math.Max(near, 1e-3f);
@@ -150,6 +157,11 @@ public sealed class OcclusionBuffer
             minY = MathF.Min(minY, p.Y);
             maxY = MathF.Max(maxY, p.Y);
         }
+        // A face running far off the picture is cut to just beyond it, so that its bounds turn into cell numbers.
+        minX = Math.Clamp(minX, -1f, _columns + 1f);
+        maxX = Math.Clamp(maxX, -1f, _columns + 1f);
+        minY = Math.Clamp(minY, -1f, _rows + 1f);
+        maxY = Math.Clamp(maxY, -1f, _rows + 1f);
         var top = Math.Max(0, (int)MathF.Ceiling(minY));
         var bottom = Math.Min(_rows - 1, (int)MathF.Floor(maxY) - 1);
         var left = Math.Max(0, (int)MathF.Ceiling(minX));
@@ -189,19 +201,55 @@ public sealed class OcclusionBuffer
         var cornerY = slopeY > 0f ? 0f : 1f;
         for (var y = top; y <= bottom; y++)
         {
-            var from = (float)left;
-            var to = (float)right;
+            // What the face covers over the row's whole height runs from leftEdge to rightEdge.
+            var leftEdge = minX;
+            var rightEdge = maxX;
+            var open = true;
             for (var i = 0; i < n; i++)
             {
                 var side = sides[i];
-                if (side > 0) from = MathF.Max(from, MathF.Ceiling(limits[i] + slopes[i] * y));
-                else if (side < 0) to = MathF.Min(to, MathF.Floor(limits[i] + slopes[i] * y));
-                else if (slopes[i] * (y - limits[i]) < 0f) to = from - 1f;
+                if (side > 0) leftEdge = MathF.Max(leftEdge, limits[i] + slopes[i] * y);
+                else if (side < 0) rightEdge = MathF.Min(rightEdge, limits[i] + slopes[i] * y + 1f);
+                else if (slopes[i] * (y - limits[i]) < 0f) open = false;
             }
-            if (from > to) continue;
-            var first = (int)from;
-            FillSpan(_nearness.AsSpan(y * _columns + first, (int)to - first + 1), slopeY * (y + cornerY) + offset + slopeX * (first + cornerX), slopeX);
+            if (!open || leftEdge >= rightEdge) continue;
+            var rowNearness = slopeY * (y + cornerY) + offset + slopeX * cornerX;
+            var from = Math.Max(left, (int)MathF.Ceiling(leftEdge));
+            var to = Math.Min(right, (int)MathF.Floor(rightEdge) - 1);
+            if (from <= to) FillSpan(_nearness.AsSpan(y * _columns + from, to - from + 1), rowNearness + slopeX * from, slopeX);
+
+            // The cells the face's two sides cross, each covered over its height from one of its own sides.
+            var leftCell = (int)MathF.Floor(leftEdge);
+            if (leftCell >= 0 && leftCell < _columns && leftEdge > leftCell && leftCell + 1 <= rightEdge)
+                Strip(y * _columns + leftCell, fromLeft: false, leftCell + 1 - leftEdge, rowNearness + slopeX * leftCell);
+            var rightCell = (int)MathF.Floor(rightEdge);
+            if (rightCell >= 0 && rightCell < _columns && rightEdge > rightCell && rightCell >= leftEdge)
+                Strip(y * _columns + rightCell, fromLeft: true, rightEdge - rightCell, rowNearness + slopeX * rightCell);
         }
+    }
+
+    /// <summary>
+    /// Notes a strip of a cell that a face covers over the cell's height, <paramref name="width"/> of a cell wide from
+    /// its left or right side; once strips from both sides meet, the cell counts as covered by the farther of them.
+    /// </summary>
+    private void Strip(int cell, bool fromLeft, float width, float nearness)
+    {
+        ref var sides = ref _sides[cell];
+        if (fromLeft && width > sides.leftWidth) (sides.leftWidth, sides.leftNearness) = (width, nearness);
+        else if (!fromLeft && width > sides.rightWidth) (sides.rightWidth, sides.rightNearness) = (width, nearness);
+        else return;
+        // The two strips must meet to within a thousandth of a cell.
+        if (sides.leftWidth + sides.rightWidth < 0.999f) return;
+        var both = MathF.Min(sides.leftNearness, sides.rightNearness);
+        if (both > _nearness[cell]) _nearness[cell] = both;
+    }
+
+    private struct CellSides
+    {
+        public float leftWidth;
+        public float leftNearness;
+        public float rightWidth;
+        public float rightNearness;
     }
 
     /// <summary>Raises a row's cells to a nearness that starts at <paramref name="start"/> and grows by <paramref name="step"/> a cell.</summary>
@@ -296,10 +344,10 @@ public sealed class OcclusionBuffer
             maxY = MathF.Max(maxY, s.Y);
             nearest = MathF.Min(nearest, p.W);
         }
-        var left = Math.Max(0, (int)MathF.Floor(minX));
-        var right = Math.Min(_columns - 1, (int)MathF.Floor(maxX));
-        var top = Math.Max(0, (int)MathF.Floor(minY));
-        var bottom = Math.Min(_rows - 1, (int)MathF.Floor(maxY));
+        var left = Math.Max(0, (int)MathF.Floor(Math.Clamp(minX, -1f, _columns)));
+        var right = Math.Min(_columns - 1, (int)MathF.Floor(Math.Clamp(maxX, -1f, _columns)));
+        var top = Math.Max(0, (int)MathF.Floor(Math.Clamp(minY, -1f, _rows)));
+        var bottom = Math.Min(_rows - 1, (int)MathF.Floor(Math.Clamp(maxY, -1f, _rows)));
         if (left > right || top > bottom) return false;
         var needed = 1f / Math.Max(_near, nearest - Margin);
         for (var y = top; y <= bottom; y++)

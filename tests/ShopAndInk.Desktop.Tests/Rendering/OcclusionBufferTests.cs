@@ -69,6 +69,19 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
+    public void Two_walls_meeting_side_by_side_hide_what_is_behind_their_seam_wherever_it_falls_in_a_cell()
+    {
+        for (var step = 0; step < 8; step++)
+        {
+            var at = step * 0.008f;
+            Look(new N.Vector3(0f, 1.6f, 0f));
+            Wall(5f, x1: at);
+            Wall(5f, x0: at);
+            Assert.True(Hidden(new N.Vector3(at * 2.4f, 1.5f, 12f), 0.1f), $"behind the seam at {at} m");
+        }
+    }
+
+    [Fact]
     public void A_wall_running_past_the_eye_hides_what_is_behind_it_but_a_box_at_the_eye_always_shows()
     {
         // The wall runs from behind the eye to far ahead of it, half a metre to the right: the near plane cuts its face.
