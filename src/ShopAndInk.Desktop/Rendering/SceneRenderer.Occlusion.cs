@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using ShopAndInk.Engine.Rendering;
 
 namespace ShopAndInk.Desktop.Rendering;
 
@@ -28,13 +29,17 @@ public sealed partial class SceneRenderer
             var solids = r.mesh!.solids;
             var world = r.transform.localToWorldMatrix;
             for (var s = 0; s < solids.Count; s++)
-            {
-                var material = r.MaterialFor(solids[s].subMesh);
-                if (material == null || material.translucent || material.color.a < 0.999f) continue;
-                _occlusion.AddBox(solids[s].box, world);
-            }
+                if (Hides(r, solids[s])) _occlusion.AddBox(solids[s].box, world);
         }
     }
+
+    /// <summary>
+    /// Whether a renderer's solid box hides what lies behind it: only while the submesh that closes it off is drawn,
+    /// and drawn opaque (a fixture made see-through while it is being moved hides nothing).
+    /// </summary>
+    public static bool Hides(MeshRenderer renderer, SolidBox solid) =>
+        renderer.MaterialFor(solid.subMesh) is { translucent: false } material && material.color.a >= 0.999f
+        && solid.subMesh < (renderer.mesh?.subMeshCount ?? 0) && renderer.mesh!.GetIndices(solid.subMesh).Length > 0;
 
     /// <summary>Whether a world box lies behind this frame's solids everywhere it would show.</summary>
     private bool Hidden(BoundingBox box) => _occlusion.Hidden(box.Min.ToNumerics(), box.Max.ToNumerics());
