@@ -42,8 +42,6 @@ public sealed class OcclusionBuffer
     /// <summary>Faces drawn into the picture since <see cref="Begin"/>.</summary>
     public int faces { get; private set; }
 
-    public int columns => _columns;
-    public int rows => _rows;
 
     /// <summary>
     /// Starts a frame's picture for a view of <paramref name="width"/> by <paramref name="height"/> pixels seen from
@@ -76,8 +74,7 @@ public sealed class OcclusionBuffer
         var max = box.max;
         for (var i = 0; i < 8; i++)
         {
-            var local = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            _corners[i] = Vector3.Transform(local, world);
+            _corners[i] = Vector3.Transform(Corner(min, max, i), world);
             _clip[i] = Vector4.Transform(new Vector4(_corners[i], 1f), _viewProjection);
         }
         var center = Vector3.Transform(box.center, world);
@@ -94,6 +91,10 @@ public sealed class OcclusionBuffer
             AddFace();
         }
     }
+
+    /// <summary>Corner <paramref name="i"/> of a box: its max x for bit 1, y for bit 2, z for bit 4.</summary>
+    private static Vector3 Corner(Vector3 min, Vector3 max, int i) =>
+        new((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
 
     /// <summary>The corners of each face of a box in turn round it; corner i has max x for bit 1, y for 2, z for 4.</summary>
     // An array made once: a span property made of a list would be a new array at every use in a debug build.
@@ -334,8 +335,7 @@ public sealed class OcclusionBuffer
         var nearest = float.MaxValue;
         for (var i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var p = Vector4.Transform(new Vector4(corner, 1f), _viewProjection);
+            var p = Vector4.Transform(new Vector4(Corner(min, max, i), 1f), _viewProjection);
             if (p.W < _near) return false;
             var s = ToScreen(p);
             minX = MathF.Min(minX, s.X);

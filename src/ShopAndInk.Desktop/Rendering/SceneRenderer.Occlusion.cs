@@ -24,10 +24,10 @@ public sealed partial class SceneRenderer
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var bounds = r.bounds;
-            if (frustum.Contains(new BoundingBox(bounds.min.ToXna(), bounds.max.ToXna())) == ContainmentType.Disjoint) continue;
-            var solids = r.mesh!.solids;
             var world = r.transform.localToWorldMatrix;
+            var bounds = r.mesh!.bounds.Transform(world);
+            if (frustum.Contains(new BoundingBox(bounds.min.ToXna(), bounds.max.ToXna())) == ContainmentType.Disjoint) continue;
+            var solids = r.mesh.solids;
             for (var s = 0; s < solids.Count; s++)
                 if (Hides(r, solids[s])) _occlusion.AddBox(solids[s].box, world);
         }
