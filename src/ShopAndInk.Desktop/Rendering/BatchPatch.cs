@@ -3,8 +3,8 @@ using Microsoft.Xna.Framework;
 namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
-/// The members of a <see cref="MeshBatch"/> standing on one small square of floor, baked next to one another in each
-/// of the batch's looks: each patch is culled on its own and picks its look by its own distance.
+/// The members of a <see cref="MeshBatch"/> in one small square of floor and one layer of height above it (about a
+/// shelf level), baked next to one another in each of the batch's looks: each patch is culled on its own and picks its look by its own distance.
 /// </summary>
 public struct BatchPatch
 {
@@ -31,11 +31,18 @@ public struct BatchPatch
     public int blockable;
 
     /// <summary>
-    /// How many times further than the level's distance the widest of the narrow and of the wide items keep their
-    /// shape (<see cref="MeshBlocks.DistanceScale"/>); 0 where the patch has none of them.
+    /// How many times further than the level's distance the widest of the narrow and of the wide items of the patch's
+    /// look square (<see cref="MeshBatch.LookSquareSize"/>) keep their shape (<see cref="MeshBlocks.DistanceScale"/>);
+    /// 0 where the square has none of them.
     /// </summary>
     public float narrowScale;
     public float wideScale;
+
+    /// <summary>The box around the members of the patch's look square, whose nearest point picks the patch's look.</summary>
+    public BoundingBox lookBounds;
+
+    /// <summary>The look square the patch lies in (<see cref="MeshBatch.LookSquareOf"/>).</summary>
+    public long lookSquare;
 
     public readonly int Start(BatchLook look) => look switch { BatchLook.Middle => middleStart, BatchLook.Far => farStart, _ => nearStart };
 

@@ -9,11 +9,18 @@ namespace ShopAndInk.Desktop.Rendering;
 public sealed partial class MeshBatch
 {
     /// <summary>
-    /// Side of a patch's square in metres: under a shelf unit's width, so the near look reaches little further than
-    /// the shelves close to the player, while a batch of a few fixtures still takes only a handful of draws (in the
-    /// busy shop, 0.75 m sent fewer triangles than 1 m for three more draws, and 0.5 m more of both).
+    /// Side of a patch's square in metres: half a shelf unit's width, so that a patch partly behind the back of the
+    /// shelf in front is seldom drawn for the few products that show past its edge, and the near look reaches little
+    /// further than the shelves close to the player (in the busy shop 0.375 m sent 18 % fewer triangles than 0.75 m
+    /// for five more draws; 0.25 m sent fewer still for three more draws again and took longer to plan).
     /// </summary>
-    public const float PatchSize = 0.75f;
+    public const float PatchSize = 0.375f;
+
+    /// <summary>
+    /// Height of a patch in metres: a shelf level or so, so the upper levels of a shelf seen over the one in front
+    /// are drawn without the lower ones it hides (another 8 % fewer triangles in the busy shop, no more draws).
+    /// </summary>
+    public const float PatchHeight = 0.5f;
 
     private BatchMember[] _ordered = [];
     private N.Matrix4x4[] _worlds = [];
@@ -34,15 +41,30 @@ public sealed partial class MeshBatch
     public ReadOnlySpan<BatchPatch> patches => _patches.AsSpan(0, _patchCount);
 
     /// <summary>
-    /// The patch of a point of floor, as a number that orders patches row by row, every other row walked backwards:
-    /// patches next to one another in the order are neighbours on the floor, so those the player stands near tend to
-    /// follow one another and merge into few draws.
+    /// Side of the square of floor whose patches take one look together, the nearest point of all of them deciding:
+    /// a row of items along a shelf turns into blocks all at once, not one small patch after another.
+    /// </summary>
+    public const float LookSquareSize = 2f * PatchSize;
+
+    /// <summary>The look square of a point of floor, as a number.</summary>
+    public static long LookSquareOf(N.Vector3 at) =>
+        ((long)(int)MathF.Floor(at.Z / LookSquareSize) << 32) + (uint)(int)MathF.Floor(at.X / LookSquareSize);
+
+    // The box and the widest items' scales of each look square, gathered at each build.
+    private readonly Dictionary<long, BatchPatch> _lookSquares = new();
+
+    /// <summary>
+    /// The patch of a point, as a number that orders patches row by row of floor, every other row walked backwards,
+    /// and the layers of one square of floor bottom to top: patches next to one another in the order are neighbours,
+    /// so those the player sees whole tend to follow one another and merge into few draws.
     /// </summary>
     public static long PatchOf(N.Vector3 at)
     {
         var column = (int)MathF.Floor(at.X / PatchSize);
         var row = (int)MathF.Floor(at.Z / PatchSize);
-        return ((long)row << 32) + ((row & 1) == 0 ? column : -column);
+        // Layers below the ground and far overhead share the lowest and the highest of the 256.
+        var layer = (int)Math.Clamp(MathF.Floor(at.Y / PatchHeight) + 16f, 0f, 255f);
+        return ((long)row << 40) + ((long)((row & 1) == 0 ? column : -column) << 8) + layer;
     }
 
     private void Bake(Func<Bounds, bool>? inView)
@@ -89,7 +111,7 @@ public sealed partial class MeshBatch
             var m = _members[i];
             _ordered[j] = m;
             _worlds[j] = _unsortedWorlds[i];
-            if (j == 0 || _order[j].patch != _order[j - 1].patch) StartPatch(j);
+            if (j == 0 || _order[j].patch != _order[j - 1].patch) StartPatch(j, LookSquareOf((_unsortedBoxes[i].min + _unsortedBoxes[i].max) * 0.5f));
             ref var patch = ref _patches[_patchCount - 1];
             MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
             patch.memberCount++;
@@ -112,12 +134,40 @@ public sealed partial class MeshBatch
         }
         for (var i = 0; i < all; i++) _unsortedWorlds[i] = default;
         bounds = count == 0 ? default : new BoundingBox(min.ToXna(), max.ToXna());
+        ShareLooks();
     }
 
-    private void StartPatch(int firstMember)
+    private void StartPatch(int firstMember, long lookSquare)
     {
         Grow(ref _patches, _patchCount + 1);
-        _patches[_patchCount++] = new BatchPatch { firstMember = firstMember, nearStart = _indexCount };
+        _patches[_patchCount++] = new BatchPatch { firstMember = firstMember, nearStart = _indexCount, lookSquare = lookSquare };
+    }
+
+    /// <summary>Gives each patch the box and the widest items' scales of its look square, which pick its look.</summary>
+    private void ShareLooks()
+    {
+        _lookSquares.Clear();
+        for (var p = 0; p < _patchCount; p++)
+        {
+            ref readonly var patch = ref _patches[p];
+            if (!_lookSquares.TryGetValue(patch.lookSquare, out var square))
+            {
+                _lookSquares[patch.lookSquare] = patch with { lookBounds = patch.bounds };
+                continue;
+            }
+            square.lookBounds = BoundingBox.CreateMerged(square.lookBounds, patch.bounds);
+            square.narrowScale = MathF.Max(square.narrowScale, patch.narrowScale);
+            square.wideScale = MathF.Max(square.wideScale, patch.wideScale);
+            _lookSquares[patch.lookSquare] = square;
+        }
+        for (var p = 0; p < _patchCount; p++)
+        {
+            ref var patch = ref _patches[p];
+            var square = _lookSquares[patch.lookSquare];
+            patch.lookBounds = square.lookBounds;
+            patch.narrowScale = square.narrowScale;
+            patch.wideScale = square.wideScale;
+        }
     }
 
     /// <summary>
@@ -177,7 +227,7 @@ public sealed partial class MeshBatch
     /// <summary>
     /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> or hidden behind
     /// <paramref name="solids"/> are skipped,
-    /// the rest take the look their nearest point's distance from the eye asks (<see cref="LookAt"/>), and
+    /// the rest take the look the distance of their look square's nearest point from the eye asks (<see cref="LookAt"/>), and
     /// neighbouring patches in the same look make one draw. A look out of date is baked (and, given a device,
     /// uploaded) now. Returns the triangles of the near look left out as culled.
     /// </summary>
@@ -199,7 +249,7 @@ public sealed partial class MeshBatch
                 hiddenMembers += patch.memberCount;
                 continue;
             }
-            var look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.bounds.Min, patch.bounds.Max)), fullDetail);
+            var look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.lookBounds.Min, patch.lookBounds.Max)), fullDetail);
             if (look != BatchLook.Near && _lookStale[(int)look]) BakeLook(look, device);
             _planned[p] = look;
         }

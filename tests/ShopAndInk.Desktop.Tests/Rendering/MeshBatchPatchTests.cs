@@ -37,8 +37,8 @@ public sealed class MeshBatchPatchTests : IDisposable
     /// <summary>A row of items along x, one a metre, the first patch holding two.</summary>
     private List<BatchMember> Row(bool round = true)
     {
-        List<BatchMember> items = [Item(0.3f, 0.5f, round: round), Item(0.7f, 0.5f, round: round)];
-        for (var x = 1; x < 6; x++) items.Add(Item(x + 0.5f, 0.5f, round: round));
+        List<BatchMember> items = [Item(0.1f, 0.2f, round: round), Item(0.3f, 0.2f, round: round)];
+        for (var x = 1; x < 6; x++) items.Add(Item(x + 0.5f, 0.2f, round: round));
         _batch.Rebuild();
         return items;
     }
@@ -47,7 +47,7 @@ public sealed class MeshBatchPatchTests : IDisposable
     private static BoundingFrustum View(Vector3 eye, Vector3 target, float fovDegrees = 90f, float far = 100f) =>
         new(Matrix.CreateLookAt(eye, target, Vector3.Up) * Matrix.CreatePerspectiveFieldOfView(MathHelper.ToRadians(fovDegrees), 16f / 9f, 0.1f, far));
 
-    private static readonly BoundingFrustum SeesAll = View(new Vector3(3f, 1f, -12f), new Vector3(3f, 1f, 0.5f));
+    private static readonly BoundingFrustum SeesAll = View(new Vector3(3f, 1f, -12f), new Vector3(3f, 1f, 0.2f));
 
     /// <summary>Each member drawn by the plan, with whether it was drawn in the far look.</summary>
     private List<(BatchMember member, bool far)> Drawn(List<BatchDraw> draws)
@@ -70,7 +70,7 @@ public sealed class MeshBatchPatchTests : IDisposable
     public void ABatchSeenPartlyNearAndPartlyFarDrawsEachMemberOnceInTheLookItsDistanceAsks(float eyeX, float fullDetail, bool round, int expectedDraws)
     {
         var items = Row(round);
-        var eye = new Vector3(eyeX, 1f, 0.5f);
+        var eye = new Vector3(eyeX, 1f, 0.2f);
         var draws = new List<BatchDraw>();
 
         var culled = _batch.Plan(null, eye, fullDetail, SeesAll, draws);
@@ -83,9 +83,9 @@ public sealed class MeshBatchPatchTests : IDisposable
         {
             var box = _renderers[member].bounds;
             var nearest = Vector3.Clamp(eye, box.min.ToXna(), box.max.ToXna());
-            // A patch picks its look by its own nearest point, which is at most a patch away from its members'.
+            // A patch picks its look by its look square's nearest point, at most a square away from its members'.
             var distance = Vector3.Distance(eye, nearest);
-            if (distance <= fullDetail - MeshBatch.PatchSize) Assert.False(far, $"a member {distance:0.0} m away was drawn far");
+            if (distance <= fullDetail - MeshBatch.LookSquareSize) Assert.False(far, $"a member {distance:0.0} m away was drawn far");
             if (round && distance > fullDetail + 0.001f && _batch.patches.ToArray().Single(p => Covers(p, member)).memberCount == 1)
                 Assert.True(far, $"a member {distance:0.0} m away was drawn near");
         }
@@ -114,7 +114,7 @@ public sealed class MeshBatchPatchTests : IDisposable
         Assert.Equal(6, _batch.patches.Length);
         var mover = items[2];
 
-        _renderers[mover].transform.position = new N.Vector3(4.6f, 1f, 0.5f);
+        _renderers[mover].transform.position = new N.Vector3(4.6f, 1f, 0.2f);
         _batch.Touch();
         _batch.Rebuild();
 
@@ -136,7 +136,7 @@ public sealed class MeshBatchPatchTests : IDisposable
         _batch.Rebuild();
         Assert.Equal(4, _batch.patches.Length);
         var draws = new List<BatchDraw>();
-        _batch.Plan(null, new Vector3(-1f, 1f, 0.5f), 2f, SeesAll, draws);
+        _batch.Plan(null, new Vector3(-1f, 1f, 0.2f), 2f, SeesAll, draws);
         Assert.Equal(items.Skip(2).OrderBy(RuntimeHelpers), Drawn(draws).Select(d => d.member).OrderBy(RuntimeHelpers));
     }
 
@@ -145,18 +145,41 @@ public sealed class MeshBatchPatchTests : IDisposable
     [InlineData(false, 1, 0)] // a plain box out of view is cheaper to draw than a second draw
     public void PatchesOutOfViewAreSkippedWhereThatSavesMoreThanADraw(bool roundAbove, int expectedDraws, int expectedCulled)
     {
-        var front = Item(0.5f, 0.5f);
-        var above = Item(1.5f, 0.5f, y: 6f, round: roundAbove);
-        var behind = Item(2.5f, 0.5f);
+        var front = Item(0.5f, 0.2f);
+        var above = Item(1.5f, 0.2f, y: 6f, round: roundAbove);
+        var behind = Item(2.5f, 0.2f);
         _batch.Rebuild();
-        var view = View(new Vector3(-1f, 1f, 0.5f), new Vector3(5f, 1f, 0.5f), fovDegrees: 30f);
+        var view = View(new Vector3(-1f, 1f, 0.2f), new Vector3(5f, 1f, 0.2f), fovDegrees: 30f);
         var draws = new List<BatchDraw>();
 
-        var culled = _batch.Plan(null, new Vector3(-1f, 1f, 0.5f), 10f, view, draws);
+        var culled = _batch.Plan(null, new Vector3(-1f, 1f, 0.2f), 10f, view, draws);
 
         Assert.Equal((expectedDraws, expectedCulled), (draws.Count, culled));
         var drawn = Drawn(draws).Select(d => d.member).ToList();
         Assert.Equal(roundAbove ? [front, behind] : [front, above, behind], drawn);
+    }
+
+    [Fact]
+    public void TheUpperLevelOfAShelfSeenOverTheOneInFrontIsDrawnWithoutTheLowerOnesItHides()
+    {
+        // Three levels of one shelf column 4 m ahead, behind a shelf back 1.4 m tall 2 m ahead.
+        var low = Item(0.1f, 4f, y: 0.2f);
+        var middle = Item(0.1f, 4f, y: 0.8f);
+        var top = Item(0.1f, 4f, y: 1.8f);
+        _batch.Rebuild();
+        var eye = new N.Vector3(0.1f, 1.6f, 0f);
+        var view = Matrix.CreateLookAt(eye.ToXna(), (eye + N.Vector3.UnitZ).ToXna(), Vector3.Up);
+        var projection = Matrix.CreatePerspectiveFieldOfView(MathHelper.ToRadians(60f), 16f / 9f, 0.05f, 100f);
+        var solids = new OcclusionBuffer();
+        solids.Begin((view * projection).ToNumerics(), eye, 0.05f, 1280, 720);
+        solids.AddBox(Bounds.FromMinMax(new N.Vector3(-3f, 0f, 2f), new N.Vector3(3f, 1.4f, 2.05f)), N.Matrix4x4.Identity);
+        var draws = new List<BatchDraw>();
+
+        _batch.Plan(null, eye.ToXna(), 10f, new BoundingFrustum(view * projection), draws, solids);
+
+        Assert.Equal([top], Drawn(draws).Select(d => d.member));
+        Assert.Equal(2, _batch.hiddenMembers);
+        Assert.Equal([low, middle, top], _batch.ordered.ToArray());
     }
 
     [Theory]
@@ -165,13 +188,13 @@ public sealed class MeshBatchPatchTests : IDisposable
     [InlineData(7f, BatchLook.Far, 60)] // both as blocks
     public void AWideItemKeepsItsShapeFurtherOffThanTheCanBesideIt(float distance, BatchLook look, int indices)
     {
-        Item(5.3f, 0.5f, round: false);
-        Item(5.7f, 0.5f, size: 0.2f, round: false);
+        Item(5.3f, 0.2f, round: false);
+        Item(5.45f, 0.2f, size: 0.2f, round: false);
         _batch.Rebuild();
         var draws = new List<BatchDraw>();
 
         // The two share a patch, whose box starts at the can's near side.
-        _batch.Plan(null, new Vector3(5.26f - distance, 1f, 0.5f), 4f, SeesAll, draws);
+        _batch.Plan(null, new Vector3(5.26f - distance, 1f, 0.2f), 4f, SeesAll, draws);
 
         var draw = Assert.Single(draws);
         Assert.Equal((look, indices), (draw.look, draw.indexCount));
@@ -181,11 +204,11 @@ public sealed class MeshBatchPatchTests : IDisposable
     public void TheBatchOfMovingThingsDrawsThemWholeHoweverFarTheyAre()
     {
         using var moving = new MeshBatch(default) { nearOnly = true };
-        for (var x = 0; x < 6; x++) Item(x + 0.5f, 0.5f, batch: moving);
+        for (var x = 0; x < 6; x++) Item(x + 0.5f, 0.2f, batch: moving);
         moving.Rebuild();
         var draws = new List<BatchDraw>();
 
-        moving.Plan(null, new Vector3(-30f, 1f, 0.5f), 2f, SeesAll, draws);
+        moving.Plan(null, new Vector3(-30f, 1f, 0.2f), 2f, SeesAll, draws);
 
         var draw = Assert.Single(draws);
         Assert.Equal(BatchLook.Near, draw.look);
