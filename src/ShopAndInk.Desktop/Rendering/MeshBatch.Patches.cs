@@ -42,30 +42,31 @@ public sealed partial class MeshBatch
 
     /// <summary>
     /// Side of the square of floor whose patches take one look together, the nearest point of all of them deciding:
-    /// a row of items along a shelf turns into blocks all at once, not one small patch after another.
+    /// a row of items along a shelf turns into blocks all at once, not one small patch after another. A square
+    /// out of view or hidden behind solids is skipped whole, without a look at its patches.
     /// </summary>
     public const float LookSquareSize = 2f * PatchSize;
 
-    /// <summary>The look square of a point of floor, as a number.</summary>
-    public static long LookSquareOf(N.Vector3 at) =>
-        ((long)(int)MathF.Floor(at.Z / LookSquareSize) << 32) + (uint)(int)MathF.Floor(at.X / LookSquareSize);
-
-    // The box and the widest items' scales of each look square, gathered at each build.
-    private readonly Dictionary<long, BatchPatch> _lookSquares = new();
-
     /// <summary>
-    /// The patch of a point, as a number that orders patches row by row of floor, every other row walked backwards,
-    /// and the layers of one square of floor bottom to top: patches next to one another in the order are neighbours,
-    /// so those the player sees whole tend to follow one another and merge into few draws.
+    /// The patch of a point, as a number that orders look squares row by row of floor, every other row walked
+    /// backwards, then the four patches of floor within a square, then their layers bottom to top: the patches of a
+    /// square follow one another, and patches next to one another in the order are neighbours, so those the player
+    /// sees whole tend to merge into few draws.
     /// </summary>
     public static long PatchOf(N.Vector3 at)
     {
         var column = (int)MathF.Floor(at.X / PatchSize);
         var row = (int)MathF.Floor(at.Z / PatchSize);
+        var squareColumn = column >> 1;
+        var squareRow = row >> 1;
+        var quarter = ((row & 1) << 1) | (column & 1);
         // Layers below the ground and far overhead share the lowest and the highest of the 256.
         var layer = (int)Math.Clamp(MathF.Floor(at.Y / PatchHeight) + 16f, 0f, 255f);
-        return ((long)row << 40) + ((long)((row & 1) == 0 ? column : -column) << 8) + layer;
+        return ((long)squareRow << 44) + ((long)((squareRow & 1) == 0 ? squareColumn : -squareColumn) << 12) + (quarter << 8) + layer;
     }
+
+    /// <summary>The look square of a patch (<see cref="PatchOf"/>), as a number.</summary>
+    public static long LookSquareOf(long patch) => patch >> 12;
 
     private void Bake(Func<Bounds, bool>? inView)
     {
@@ -111,7 +112,7 @@ public sealed partial class MeshBatch
             var m = _members[i];
             _ordered[j] = m;
             _worlds[j] = _unsortedWorlds[i];
-            if (j == 0 || _order[j].patch != _order[j - 1].patch) StartPatch(j, LookSquareOf((_unsortedBoxes[i].min + _unsortedBoxes[i].max) * 0.5f));
+            if (j == 0 || _order[j].patch != _order[j - 1].patch) StartPatch(j, LookSquareOf(_order[j].patch));
             ref var patch = ref _patches[_patchCount - 1];
             MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref _vertexCount, ref _indices, ref _indexCount);
             patch.memberCount++;
@@ -146,28 +147,32 @@ public sealed partial class MeshBatch
     /// <summary>Gives each patch the box and the widest items' scales of its look square, which pick its look.</summary>
     private void ShareLooks()
     {
-        _lookSquares.Clear();
-        for (var p = 0; p < _patchCount; p++)
+        for (var first = 0; first < _patchCount;)
         {
-            ref readonly var patch = ref _patches[p];
-            if (!_lookSquares.TryGetValue(patch.lookSquare, out var square))
+            var end = SquareEnd(first);
+            var square = _patches[first];
+            for (var p = first + 1; p < end; p++)
             {
-                _lookSquares[patch.lookSquare] = patch with { lookBounds = patch.bounds };
-                continue;
+                square.bounds = BoundingBox.CreateMerged(square.bounds, _patches[p].bounds);
+                square.narrowScale = MathF.Max(square.narrowScale, _patches[p].narrowScale);
+                square.wideScale = MathF.Max(square.wideScale, _patches[p].wideScale);
             }
-            square.lookBounds = BoundingBox.CreateMerged(square.lookBounds, patch.bounds);
-            square.narrowScale = MathF.Max(square.narrowScale, patch.narrowScale);
-            square.wideScale = MathF.Max(square.wideScale, patch.wideScale);
-            _lookSquares[patch.lookSquare] = square;
+            for (var p = first; p < end; p++)
+            {
+                _patches[p].lookBounds = square.bounds;
+                _patches[p].narrowScale = square.narrowScale;
+                _patches[p].wideScale = square.wideScale;
+            }
+            first = end;
         }
-        for (var p = 0; p < _patchCount; p++)
-        {
-            ref var patch = ref _patches[p];
-            var square = _lookSquares[patch.lookSquare];
-            patch.lookBounds = square.lookBounds;
-            patch.narrowScale = square.narrowScale;
-            patch.wideScale = square.wideScale;
-        }
+    }
+
+    /// <summary>Where the patches of the look square that <paramref name="first"/> starts end.</summary>
+    private int SquareEnd(int first)
+    {
+        var end = first + 1;
+        while (end < _patchCount && _patches[end].lookSquare == _patches[first].lookSquare) end++;
+        return end;
     }
 
     /// <summary>
@@ -235,23 +240,33 @@ public sealed partial class MeshBatch
     {
         Grow(ref _planned, _patchCount);
         hiddenMembers = 0;
-        for (var p = 0; p < _patchCount; p++)
+        for (var first = 0; first < _patchCount;)
         {
-            ref readonly var patch = ref _patches[p];
-            if (frustum.Contains(patch.bounds) == ContainmentType.Disjoint)
+            var end = SquareEnd(first);
+            var square = _patches[first].lookBounds;
+            var containment = frustum.Contains(square);
+            var hidden = containment != ContainmentType.Disjoint && solids != null && solids.Hidden(square.Min.ToNumerics(), square.Max.ToNumerics());
+            var look = BatchLook.Culled;
+            if (containment != ContainmentType.Disjoint && !hidden)
             {
-                _planned[p] = BatchLook.Culled;
-                continue;
+                look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(_patches[first], Vector3.Distance(eye, Vector3.Clamp(eye, square.Min, square.Max)), fullDetail);
+                if (look != BatchLook.Near && _lookStale[(int)look]) BakeLook(look, device);
             }
-            if (solids != null && solids.Hidden(patch.bounds.Min.ToNumerics(), patch.bounds.Max.ToNumerics()))
+            for (var p = first; p < end; p++)
             {
-                _planned[p] = BatchLook.Culled;
-                hiddenMembers += patch.memberCount;
-                continue;
+                ref readonly var patch = ref _patches[p];
+                _planned[p] = look;
+                if (hidden) hiddenMembers += patch.memberCount;
+                // A square seen in part may still have patches out of view or hidden; one of a single patch was tested whole.
+                if (look == BatchLook.Culled || end - first == 1) continue;
+                if (containment != ContainmentType.Contains && frustum.Contains(patch.bounds) == ContainmentType.Disjoint) _planned[p] = BatchLook.Culled;
+                else if (solids != null && solids.Hidden(patch.bounds.Min.ToNumerics(), patch.bounds.Max.ToNumerics()))
+                {
+                    _planned[p] = BatchLook.Culled;
+                    hiddenMembers += patch.memberCount;
+                }
             }
-            var look = _blockable == 0 || nearOnly ? BatchLook.Near : LookAt(patch, Vector3.Distance(eye, Vector3.Clamp(eye, patch.lookBounds.Min, patch.lookBounds.Max)), fullDetail);
-            if (look != BatchLook.Near && _lookStale[(int)look]) BakeLook(look, device);
-            _planned[p] = look;
+            first = end;
         }
 
         var runs = 0;
