@@ -17,13 +17,19 @@ public static class BlockRows
     /// <summary>Neighbours this many metres apart or closer belong to one row: a shelf's slots are closer, aisles wider.</summary>
     public const float LargestStep = 0.45f;
 
-    public readonly record struct Item(Mesh mesh, N.Matrix4x4 world, EngineColor tint);
+    /// <summary>An item, with the number of the part of the batch it is baked in (<paramref name="patch"/>).</summary>
+    public readonly record struct Item(Mesh mesh, N.Matrix4x4 world, EngineColor tint, int patch = 0);
 
     /// <summary>
     /// One block: the row's front item's box, placed by <paramref name="world"/>, lengthened along the item's own z
-    /// by <paramref name="length"/> (in the item's units) to reach the back item.
+    /// by <paramref name="length"/> (in the item's units) to reach the back item; <paramref name="patch"/> is the
+    /// front item's.
     /// </summary>
-    public readonly record struct Row(Mesh mesh, N.Matrix4x4 world, EngineColor tint, float length);
+    public readonly record struct Row(Mesh mesh, N.Matrix4x4 world, EngineColor tint, float length, int patch = 0)
+    {
+        /// <summary>The block's box in the world.</summary>
+        public Bounds box => Bounds.FromMinMax(mesh.bounds.min, mesh.bounds.max + new N.Vector3(0f, 0f, Math.Max(0f, length))).Transform(world);
+    }
 
     public static void Gather(IReadOnlyList<Item> items, List<Row> rows)
     {
@@ -50,7 +56,7 @@ public static class BlockRows
         var mesh = group[0].mesh;
         if (!N.Matrix4x4.Invert(group[0].world, out var toFirst))
         {
-            foreach (var item in group) rows.Add(new Row(item.mesh, item.world, item.tint, 0f));
+            foreach (var item in group) rows.Add(new Row(item.mesh, item.world, item.tint, 0f, item.patch));
             return;
         }
         // Where each item stands in the first one's own frame: a row shares x and y and runs along z.
@@ -73,7 +79,7 @@ public static class BlockRows
             {
                 if (i < line.Count && line[i].z - line[i - 1].z <= step) continue;
                 var first = line[start];
-                rows.Add(new Row(mesh, first.item.world, first.item.tint, line[i - 1].z - first.z));
+                rows.Add(new Row(mesh, first.item.world, first.item.tint, line[i - 1].z - first.z, first.item.patch));
                 start = i;
             }
             scratch.Give(line);

@@ -185,30 +185,49 @@ public sealed partial class MeshBatch
         var vertexCount = 0;
         var indexCount = 0;
         var blocksFrom = look == BatchLook.Far ? float.MaxValue : MeshBlocks.WideFrom;
-        for (var p = 0; p < _patchCount; p++)
+        for (var first = 0; first < _patchCount;)
         {
-            ref var patch = ref _patches[p];
-            var start = indexCount;
-            var end = patch.firstMember + patch.memberCount;
-            for (var j = patch.firstMember; j < end; j++)
+            var end = SquareEnd(first);
+            // Rows are gathered over the whole look square, whose patches all take one look: a row reaching across
+            // two patches stays one block, baked with its front item's patch, whose box grows to hold it.
+            for (var p = first; p < end; p++)
             {
-                var m = _ordered[j];
-                if (_scales[j] == 0f || _scales[j] >= blocksFrom)
-                    MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
-                else if (IsFirstSubMesh(j, patch))
-                    _rowItems.Add(new BlockRows.Item(m.mesh, _worlds[j], m.material.color));
+                ref readonly var patch = ref _patches[p];
+                for (var j = patch.firstMember; j < patch.firstMember + patch.memberCount; j++)
+                    if (Blocked(j, blocksFrom) && IsFirstSubMesh(j, patch))
+                        _rowItems.Add(new BlockRows.Item(_ordered[j].mesh, _worlds[j], _ordered[j].material.color, p));
             }
             BlockRows.Gather(_rowItems, _rows);
-            foreach (var row in _rows)
-                MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
+            for (var p = first; p < end; p++)
+            {
+                ref var patch = ref _patches[p];
+                var start = indexCount;
+                for (var j = patch.firstMember; j < patch.firstMember + patch.memberCount; j++)
+                {
+                    if (Blocked(j, blocksFrom)) continue;
+                    var m = _ordered[j];
+                    MeshBaker.Append(m.mesh, m.subMesh, _worlds[j], m.material.color, ref _vertices, ref vertexCount, ref _indices, ref indexCount);
+                }
+                foreach (var row in _rows)
+                {
+                    if (row.patch != p) continue;
+                    MeshBlocks.Append(row.mesh, row.world, row.tint, ref _vertices, ref vertexCount, ref _indices, ref indexCount, row.length);
+                    var box = row.box;
+                    patch.bounds = BoundingBox.CreateMerged(patch.bounds, new BoundingBox(box.min.ToXna(), box.max.ToXna()));
+                }
+                if (look == BatchLook.Far) (patch.farStart, patch.farCount) = (start, indexCount - start);
+                else (patch.middleStart, patch.middleCount) = (start, indexCount - start);
+            }
             _rowItems.Clear();
             _rows.Clear();
-            if (look == BatchLook.Far) (patch.farStart, patch.farCount) = (start, indexCount - start);
-            else (patch.middleStart, patch.middleCount) = (start, indexCount - start);
+            first = end;
         }
         _lookStale[(int)look] = false;
         if (device != null) Upload(device, look, vertexCount, indexCount);
     }
+
+    /// <summary>Whether member <paramref name="member"/> is a block in the look that turns items from this scale.</summary>
+    private bool Blocked(int member, float blocksFrom) => _scales[member] != 0f && _scales[member] < blocksFrom;
 
     /// <summary>
     /// Whether no other submesh of the member's renderer with a lower number is in this batch with it. All of a

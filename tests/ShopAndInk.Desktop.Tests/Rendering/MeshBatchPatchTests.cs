@@ -182,6 +182,31 @@ public sealed class MeshBatchPatchTests : IDisposable
         Assert.Equal([low, middle, top], _batch.ordered.ToArray());
     }
 
+    [Fact]
+    public void ARowOfItemsReachingAcrossTwoPatchesOfALookSquareIsOneBlockFromAfar()
+    {
+        // Three cans one behind the other, the front one in the square's first patch, the other two in the next.
+        var can = Mesh.Sphere(0.04f);
+        foreach (var z in new[] { 0.30f, 0.45f, 0.60f })
+        {
+            var obj = new GameObject(_scene, $"Can {z}");
+            obj.transform.position = new N.Vector3(0.1f, 1f, z);
+            var r = MeshRenderer.Attach(obj, can, ShopAndInk.Engine.Color.red);
+            _batch.Join(new Piece(r, can, 0, r.material));
+        }
+        _batch.Rebuild();
+        Assert.Equal(2, _batch.patches.Length);
+        var draws = new List<BatchDraw>();
+
+        _batch.Plan(null, new Vector3(0.1f, 1f, -30f), 2f, SeesAll, draws);
+
+        var draw = Assert.Single(draws);
+        Assert.Equal((BatchLook.Far, 30), (draw.look, draw.indexCount));
+        // The front can's patch holds the block and reaches as far back, so culling it alone never loses the row.
+        Assert.Equal(30, _batch.patches[0].farCount);
+        Assert.True(_batch.patches[0].bounds.Max.Z >= 0.64f - 1e-4f);
+    }
+
     [Theory]
     [InlineData(3f, BatchLook.Near, 72)] // a whole can (36 indices) and a whole cereal box (36)
     [InlineData(5f, BatchLook.Middle, 66)] // the can as a block (30), the wide box still whole
