@@ -4,7 +4,8 @@ namespace ShopAndInk.Desktop.Rendering;
 
 /// <summary>
 /// The members of a <see cref="MeshBatch"/> in one small square of floor and one layer of height above it (about a
-/// shelf level), baked next to one another in each of the batch's looks: each patch is culled on its own and picks its look by its own distance.
+/// shelf level), baked next to one another in each of the batch's looks: each patch is culled on its own, and takes
+/// the look its look square's distance asks.
 /// </summary>
 public struct BatchPatch
 {

@@ -251,8 +251,8 @@ public sealed partial class MeshBatch
     /// <summary>
     /// Plans this frame's draws of the batch as last built: patches outside <paramref name="frustum"/> or hidden behind
     /// <paramref name="solids"/> are skipped,
-    /// the rest take the look the distance of their look square's nearest point from the eye asks (<see cref="LookAt"/>), and
-    /// neighbouring patches in the same look make one draw. A look out of date is baked (and, given a device,
+    /// the rest take the look the distance of their look square's nearest point from the eye asks
+    /// (<see cref="LookAt"/>), and neighbouring patches in the same look make one draw. A look out of date is baked (and, given a device,
     /// uploaded) now. Returns the triangles of the near look left out as culled.
     /// </summary>
     public int Plan(GraphicsDevice? device, Vector3 eye, float fullDetail, BoundingFrustum frustum, List<BatchDraw> draws, OcclusionBuffer? solids = null)
@@ -276,7 +276,7 @@ public sealed partial class MeshBatch
                 ref readonly var patch = ref _patches[p];
                 _planned[p] = look;
                 if (hidden) hiddenMembers += patch.memberCount;
-                // A square seen in part may still have patches out of view or hidden; one of a single patch was tested whole.
+                // A square in view may still have patches out of view or hidden; a square of one patch was that patch.
                 if (look == BatchLook.Culled || end - first == 1) continue;
                 if (containment != ContainmentType.Contains && frustum.Contains(patch.bounds) == ContainmentType.Disjoint) _planned[p] = BatchLook.Culled;
                 else if (solids != null && solids.Hidden(patch.bounds.Min.ToNumerics(), patch.bounds.Max.ToNumerics()))

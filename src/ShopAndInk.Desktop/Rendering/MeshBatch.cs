@@ -7,10 +7,11 @@ namespace ShopAndInk.Desktop.Rendering;
 /// Many meshes sharing a <see cref="BatchKey"/>, baked into world space in one vertex buffer. The buffer is rebuilt
 /// only when a member joined, left, moved or changed its mesh or material (its renderer's state says so), so a shelf
 /// full of resting products costs no upload and no comparison. Members are baked patch by patch
-/// (<see cref="BatchPatch"/>, a small square of floor and a shelf level's height each): a patch out of view is skipped, and one seen from afar
-/// is drawn in a coarser look instead (<see cref="BatchLook"/>), small items as plain blocks
-/// (<see cref="MeshBlocks"/>), a row of them one behind the other as one long block (<see cref="BlockRows"/>), baked
-/// the first time it is needed after a change. Patches next to one another in the same look are drawn in one call.
+/// (<see cref="BatchPatch"/>, a small square of floor and a shelf level's height each): a patch out of view or behind
+/// solids is skipped, and one seen from afar is drawn in a coarser look instead (<see cref="BatchLook"/>), small items
+/// as plain blocks (<see cref="MeshBlocks"/>), a row of them one behind the other as one long block
+/// (<see cref="BlockRows"/>), baked the first time it is needed after a change. Patches next to one another in the
+/// same look are drawn in one call.
 /// </summary>
 public sealed partial class MeshBatch(BatchKey key) : IDisposable
 {
