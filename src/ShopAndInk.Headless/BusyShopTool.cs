@@ -13,11 +13,12 @@ namespace ShopAndInk.Headless;
 /// Writes a busy shop to measure the renderer on: the first save with every area bought and fixtures in
 /// aisles over the whole floor until the shop holds the number asked for, each added one full on every level.
 /// The starting fixtures stay as they are and count (the tattoo bed, which holds no stock, does not), so 3 gives
-/// the starting shop.
+/// the starting shop. With <c>--empty</c> every level is left empty, the starting fixtures' too: the same shop
+/// without its products, which shows what the products alone cost a frame.
 /// </summary>
 internal static class BusyShopTool
 {
-    public const string Usage = "busy-save FIXTURES DIR";
+    public const string Usage = "busy-save FIXTURES DIR [--empty]";
 
     /// <summary>The kinds added, in turn: the tall ones, which hold the most units and fit the aisles' rows.</summary>
     private static readonly string[] Kinds = ["ShelfUnit", "Fridge", "ShelfUnit", "Freezer"];
@@ -27,18 +28,25 @@ internal static class BusyShopTool
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        if (args is not [string count, string directory] || !int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int fixtures))
+        bool empty = args is [_, _, "--empty"];
+        if (args.Length != (empty ? 3 : 2)
+            || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int fixtures))
         {
             error.WriteLine($"usage: ShopAndInk.Headless {Usage}");
             return Program.Failed;
         }
         GameData data = GameData.Embedded;
         PlayerAttributes tree = Build(data, fixtures, out string? fault);
+        if (empty)
+        {
+            foreach (Shelf level in tree.playerSupermarket.playerClosets.SelectMany(f => f.shelfs)) level.currentProducts.Clear();
+        }
         if (fault is not null)
         {
             error.WriteLine(fault);
             return Program.Failed;
         }
+        string directory = args[1];
         Directory.CreateDirectory(directory);
         SaveFile file = SaveFile.InDirectory(Path.GetFullPath(directory));
         // A busy shop never replaces a shop someone plays.

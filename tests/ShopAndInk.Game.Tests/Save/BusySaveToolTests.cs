@@ -68,4 +68,21 @@ public class BusySaveToolTests
         Assert.Matches(@"the floor holds at most \d+ fixtures", tooManyError);
         Assert.Contains("busy-save FIXTURES DIR", usage);
     }
+
+    [Fact]
+    public void AnEmptyBusyShopHasTheSameFixturesWithNothingOnThem()
+    {
+        using var full = new TempDirectory();
+        using var empty = new TempDirectory();
+        Assert.Equal(0, Run("busy-save", "24", full.Path).Code);
+        var (code, output, _) = Run("busy-save", "24", empty.Path, "--empty");
+
+        Assert.Equal(0, code);
+        Assert.Contains("0 units", output);
+        Supermarket stocked = new SaveFile(full.File(SaveFile.FileName)).Read().playerSupermarket;
+        Supermarket bare = new SaveFile(empty.File(SaveFile.FileName)).Read().playerSupermarket;
+        Assert.Equal(stocked.playerClosets.Select(f => (f.itemName, f.coordinate!.itemPosition)), bare.playerClosets.Select(f => (f.itemName, f.coordinate!.itemPosition)));
+        Assert.All(bare.playerClosets.SelectMany(f => f.shelfs), level => Assert.Empty(level.currentProducts));
+        Assert.Equal(2, Run("busy-save", "24", empty.File("other"), "--full").Code);
+    }
 }
