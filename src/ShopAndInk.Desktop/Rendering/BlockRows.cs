@@ -28,7 +28,7 @@ public static class BlockRows
     public readonly record struct Row(Mesh mesh, N.Matrix4x4 world, EngineColor tint, float length, int patch = 0)
     {
         /// <summary>The block's box in the world.</summary>
-        public Bounds box => Bounds.FromMinMax(mesh.bounds.min, mesh.bounds.max + new N.Vector3(0f, 0f, Math.Max(0f, length))).Transform(world);
+        public Bounds box => MeshBlocks.Extent(mesh, length).Transform(world);
     }
 
     public static void Gather(IReadOnlyList<Item> items, List<Row> rows)

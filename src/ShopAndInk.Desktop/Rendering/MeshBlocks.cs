@@ -75,8 +75,9 @@ public static class MeshBlocks
         ref LitVertex[] vertices, ref int vertexCount, ref int[] indices, ref int indexCount, float length = 0f)
     {
         var colour = Mean(mesh, tint).WithAlpha(1f).ToXna();
-        var min = mesh.bounds.min;
-        var max = mesh.bounds.max + new N.Vector3(0f, 0f, Math.Max(0f, length));
+        var extent = Extent(mesh, length);
+        var min = extent.min;
+        var max = extent.max;
         for (var i = 0; i < 8; i++)
             Corners[i] = N.Vector3.Transform(new N.Vector3((i & 1) != 0 ? max.X : min.X, (i & 2) != 0 ? max.Y : min.Y, (i & 4) != 0 ? max.Z : min.Z), world);
         Grow(ref vertices, vertexCount + Faces.Length * 4);
@@ -98,6 +99,10 @@ public static class MeshBlocks
             indices[indexCount++] = first + (mirrored ? 2 : 3);
         }
     }
+
+    /// <summary>The block's box in the mesh's own space: the mesh's box, lengthened along z by <paramref name="length"/>.</summary>
+    public static Bounds Extent(Mesh mesh, float length = 0f) =>
+        Bounds.FromMinMax(mesh.bounds.min, mesh.bounds.max + new N.Vector3(0f, 0f, Math.Max(0f, length)));
 
     /// <summary>The tint times the mean of the mesh's vertex colours, so a red can stays red from afar.</summary>
     private static EngineColor Mean(Mesh mesh, EngineColor tint)
